@@ -1,0 +1,115 @@
+using Bluestone.Engine.Animation;
+using Bluestone.Engine.Audio;
+using Bluestone.Engine.Input;
+using Bluestone.Engine.Interface;
+using Bluestone.Engine.Physics;
+using Bluestone.Engine.Rendering;
+using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Timing;
+
+namespace Bluestone.Engine;
+
+/// <summary>
+/// The engine as one object: scenes, time, routines, physics, interface, animation, rendering
+/// descriptions and audio. <see cref="Step"/> advances everything one frame, deterministically.
+/// </summary>
+public sealed class Runtime
+{
+    private long _sequence;
+
+    public Runtime()
+    {
+        Time = new GameTime();
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneDirector(this);
+        Templates = new Templates(this);
+        Routines = new RoutineRunner(this);
+        Scheduler = new Scheduler(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputState();
+        Interface = new InterfaceSystem(this);
+        Animation = new AnimationSystem(this);
+        Render = new RenderWorld(this);
+        Audio = new AudioSystem(this);
+    }
+
+    public GameTime Time { get; }
+    public SceneDirector Scenes { get; }
+    public Templates Templates { get; }
+    public RoutineRunner Routines { get; }
+    public Scheduler Scheduler { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+    public InterfaceSystem Interface { get; }
+    public AnimationSystem Animation { get; }
+    public RenderWorld Render { get; }
+    public AudioSystem Audio { get; }
+    public FrameQueue Queue { get; } = new();
+    public GameRandom Random { get; } = new();
+
+    /// <summary>The quality level the game chose (presentation only).</summary>
+    public int QualityLevel { get; set; } = 2;
+
+    /// <summary>
+    /// When true (tests), an exception in a component call stops the frame; when false (the program
+    /// people run), it is logged and the frame goes on.
+    /// </summary>
+    public bool RethrowErrors { get; set; } = true;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal long NextSequence() => ++_sequence;
+
+    /// <summary>Advances the whole game one frame with this input.</summary>
+    public void Step(InputFrame input, float realDeltaTime = GameTime.FixedStep)
+    {
+        Time.BeginFrame(realDeltaTime);
+        float dt = Time.DeltaTime;
+
+        // 1. scene loads, posted work, first-frame calls
+        Scenes.ApplyPendingLoad();
+        Queue.Drain();
+        Lifecycle.RunFirstFrames();
+
+        // 2. physics and triggers
+        Physics.Step(dt);
+
+        // 3. input and pointer dispatch
+        Input.Latch(input);
+        Interface.DispatchPointer(Input);
+
+        // 4. per-frame calls
+        Lifecycle.RunFrame();
+
+        // 5. scheduled calls and routines
+        Scheduler.RunDue();
+        Routines.ResumeAll();
+        Lifecycle.RunDelayedRemovals();
+        Animation.Step(dt);
+        Render.StepParticles(dt);
+
+        // 6. after all movement
+        Lifecycle.RunAfterMovement();
+
+        // 7. visibility
+        Render.UpdateVisibility();
+
+        Audio.Step(Time.RealDeltaTime);
+        Lifecycle.ProcessRemovals();
+        Scenes.AdvanceBackgroundLoads();
+    }
+
+    /// <summary>Runs frames with no input (tests and headless runs).</summary>
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step(InputFrame.Empty);
+    }
+
+    /// <summary>Creates an object in the active scene.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null) => (parent?.Scene ?? Scenes.ActiveScene).CreateObject(name, parent);
+
+    public void Remove(Component component) => Lifecycle.RequestRemoval(component);
+    public void Remove(SceneObject obj) => Lifecycle.RequestRemoval(obj);
+
+    public ulong ComputeStateHash() => StateHash.Of(this);
+}

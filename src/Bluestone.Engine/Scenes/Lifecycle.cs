@@ -1,0 +1,305 @@
+using Bluestone.Engine.Logging;
+
+namespace Bluestone.Engine.Scenes;
+
+/// <summary>
+/// Runs the creation, enabled, disabled, first-frame, per-frame, after-movement and removal calls in
+/// the order the game relies on, and holds back template trees until they are placed.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly Runtime _runtime;
+    private readonly List<Component> _frame = [];
+    private readonly List<Component> _afterMovement = [];
+    private readonly List<Component> _newcomers = [];
+    private List<Component> _pendingStart = [];
+    private List<Component> _keptForStart = [];
+    private readonly List<SceneObject> _pendingObjectRemoval = [];
+    private readonly List<Component> _pendingComponentRemoval = [];
+    private readonly List<(SceneObject obj, double at)> _delayedRemoval = [];
+    private readonly Stack<List<SceneObject>> _batches = new();
+    private bool _listsDirty;
+
+    public Lifecycle(Runtime runtime) => _runtime = runtime;
+
+    internal bool InBatch => _batches.Count > 0;
+
+    // ---- template batches ----
+
+    internal void BeginBatch() => _batches.Push([]);
+
+    internal void Enlist(SceneObject obj)
+    {
+        if (_batches.Count > 0) _batches.Peek().Add(obj);
+        else obj.Live = true;
+    }
+
+    /// <summary>Makes the batch's objects live and runs their creation and enabled calls, object by object.</summary>
+    internal void EndBatch()
+    {
+        var batch = _batches.Pop();
+        foreach (var obj in batch) obj.Live = true;
+        foreach (var obj in batch)
+            if (!obj.IsRemoved && obj.ActiveInHierarchy) ObjectActivated(obj);
+    }
+
+    internal void DiscardBatch()
+    {
+        var batch = _batches.Pop();
+        foreach (var obj in batch)
+        {
+            obj.IsRemoved = true;
+            obj.Scene.Forget(obj);
+        }
+    }
+
+    // ---- activation ----
+
+    internal void ComponentAdded(Component c)
+    {
+        if (c.Object.ActiveInHierarchy) Activate(c);
+    }
+
+    internal void Activate(Component c)
+    {
+        if (!c.Object.ActiveInHierarchy || c.IsRemoved) return;
+        if (!c.Created) Create(c);
+        if (c.Enabled && !c.Listening && c.Object.ActiveInHierarchy && !c.IsRemoved)
+        {
+            c.Listening = true;
+            Call(c, static x => x.OnEnabled(), "enabled");
+            QueueStart(c);
+        }
+    }
+
+    internal void Deactivate(Component c)
+    {
+        if (!c.Listening) return;
+        c.Listening = false;
+        Call(c, static x => x.OnDisabled(), "disabled");
+    }
+
+    internal void ObjectActivated(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++) Activate(comps[i]);
+    }
+
+    internal void ObjectDeactivated(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++) Deactivate(comps[i]);
+        _runtime.Routines.StopAllOn(obj);
+    }
+
+    private void Create(Component c)
+    {
+        c.Created = true;
+        if ((c.Hooks & (ComponentHooks.Frame | ComponentHooks.AfterMovement)) != 0) _newcomers.Add(c);
+        Call(c, static x => x.OnCreate(), "creation");
+    }
+
+    private void QueueStart(Component c)
+    {
+        if (c.Started || c.QueuedForStart) return;
+        c.QueuedForStart = true;
+        _pendingStart.Add(c);
+    }
+
+    // ---- the frame ----
+
+    /// <summary>First-frame calls of everything created or enabled since the last frame (and of what those create).</summary>
+    internal void RunFirstFrames()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            var batch = _pendingStart;
+            _pendingStart = _keptForStart;
+            _keptForStart = batch;
+            for (int i = 0; i < batch.Count; i++)
+            {
+                var c = batch[i];
+                if (c.IsRemoved) { c.QueuedForStart = false; continue; }
+                if (!c.IsActiveAndEnabled) { _pendingStart.Add(c); continue; }
+                c.QueuedForStart = false;
+                c.Started = true;
+                Call(c, static x => x.OnFirstFrame(), "first frame");
+            }
+            batch.Clear();
+            // Components still disabled wait in the list; stop when a pass started nothing new.
+            if (_pendingStart.TrueForAll(static c => !c.IsActiveAndEnabled)) break;
+        }
+    }
+
+    internal void RunFrame()
+    {
+        MergeNewcomers();
+        int n = _frame.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _frame[i];
+            if (c.Started && c.IsActiveAndEnabled && !c.Object.RemovalPending && !c.RemovalPending)
+                Call(c, static x => x.OnFrame(), "frame");
+        }
+    }
+
+    internal void RunAfterMovement()
+    {
+        MergeNewcomers();
+        int n = _afterMovement.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _afterMovement[i];
+            if (c.Started && c.IsActiveAndEnabled && !c.Object.RemovalPending && !c.RemovalPending)
+                Call(c, static x => x.AfterMovement(), "after movement");
+        }
+    }
+
+    private void MergeNewcomers()
+    {
+        if (_newcomers.Count == 0) return;
+        _newcomers.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+        foreach (var c in _newcomers)
+        {
+            if ((c.Hooks & ComponentHooks.Frame) != 0) InsertBySequence(_frame, c);
+            if ((c.Hooks & ComponentHooks.AfterMovement) != 0) InsertBySequence(_afterMovement, c);
+        }
+        _newcomers.Clear();
+    }
+
+    private static void InsertBySequence(List<Component> list, Component c)
+    {
+        if (list.Count == 0 || list[^1].Sequence < c.Sequence) { list.Add(c); return; }
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (list[mid].Sequence < c.Sequence) lo = mid + 1; else hi = mid;
+        }
+        list.Insert(lo, c);
+    }
+
+    // ---- removal ----
+
+    internal void RequestRemoval(SceneObject obj, float delay = 0f)
+    {
+        if (obj.IsRemoved || obj.RemovalPending) return;
+        if (delay > 0f)
+        {
+            _delayedRemoval.Add((obj, _runtime.Time.Time + delay));
+            return;
+        }
+        obj.RemovalPending = true;
+        _pendingObjectRemoval.Add(obj);
+    }
+
+    internal void RequestRemoval(Component c)
+    {
+        if (c.IsRemoved || c.RemovalPending) return;
+        c.RemovalPending = true;
+        _pendingComponentRemoval.Add(c);
+    }
+
+    internal void RunDelayedRemovals()
+    {
+        if (_delayedRemoval.Count == 0) return;
+        double now = _runtime.Time.Time;
+        for (int i = 0; i < _delayedRemoval.Count; i++)
+        {
+            var (obj, at) = _delayedRemoval[i];
+            if (at > now) continue;
+            _delayedRemoval.RemoveAt(i--);
+            RequestRemoval(obj);
+        }
+    }
+
+    /// <summary>End of frame: removed objects and components get their disabled and removal calls.</summary>
+    internal void ProcessRemovals()
+    {
+        while (_pendingObjectRemoval.Count > 0 || _pendingComponentRemoval.Count > 0)
+        {
+            if (_pendingComponentRemoval.Count > 0)
+            {
+                var comps = _pendingComponentRemoval.ToArray();
+                _pendingComponentRemoval.Clear();
+                foreach (var c in comps) RemoveComponentNow(c);
+            }
+            if (_pendingObjectRemoval.Count > 0)
+            {
+                var objs = _pendingObjectRemoval.ToArray();
+                _pendingObjectRemoval.Clear();
+                RemoveObjectsNow(objs);
+            }
+        }
+        if (_listsDirty)
+        {
+            _frame.RemoveAll(static c => c.IsRemoved);
+            _afterMovement.RemoveAll(static c => c.IsRemoved);
+            _newcomers.RemoveAll(static c => c.IsRemoved);
+            _listsDirty = false;
+        }
+    }
+
+    private void RemoveComponentNow(Component c)
+    {
+        if (c.IsRemoved) return;
+        Deactivate(c);
+        if (c.Created) Call(c, static x => x.OnRemoved(), "removal");
+        MarkRemoved(c);
+        c.Object.DetachComponent(c);
+    }
+
+    /// <summary>Disables every component of the trees, then removes them (so all listeners leave first).</summary>
+    internal void RemoveObjectsNow(IReadOnlyList<SceneObject> roots)
+    {
+        var all = new List<SceneObject>();
+        foreach (var root in roots)
+            if (!root.IsRemoved) Collect(root, all);
+        foreach (var obj in all)
+            foreach (var c in obj.Components) Deactivate(c);
+        foreach (var obj in all)
+            foreach (var c in obj.Components)
+                if (c.Created && !c.IsRemoved) Call(c, static x => x.OnRemoved(), "removal");
+        foreach (var obj in all)
+        {
+            if (obj.IsRemoved) continue;
+            obj.IsRemoved = true;
+            foreach (var c in obj.Components) MarkRemoved(c);
+            _runtime.Routines.StopAllOn(obj);
+            obj.Scene.Forget(obj);
+        }
+        foreach (var root in roots)
+            root.Placement.Parent?.DetachChildForRemoval(root.Placement);
+    }
+
+    private static void Collect(SceneObject obj, List<SceneObject> into)
+    {
+        if (into.Contains(obj)) return;
+        into.Add(obj);
+        foreach (var child in obj.Placement.Children) Collect(child.Object, into);
+    }
+
+    private void MarkRemoved(Component c)
+    {
+        if (c.IsRemoved) return;
+        c.IsRemoved = true;
+        c.Listening = false;
+        _listsDirty = true;
+        _runtime.Routines.StopAll(c);
+        _runtime.Scheduler.CancelAll(c);
+    }
+
+    internal void Call(Component c, Action<Component> call, string phase)
+    {
+        if (_runtime.RethrowErrors)
+        {
+            call(c);
+            return;
+        }
+        try { call(c); }
+        catch (Exception e)
+        {
+            Log.Write($"error in the {phase} call of {c}: {e}");
+        }
+    }
+}

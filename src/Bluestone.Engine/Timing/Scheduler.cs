@@ -1,0 +1,99 @@
+using Bluestone.Engine.Logging;
+using Bluestone.Engine.Scenes;
+
+namespace Bluestone.Engine.Timing;
+
+/// <summary>
+/// Calls scheduled by operation name, once after a delay or repeating at a rate, in game time. They
+/// run after the per-frame calls, earliest first, and end when cancelled or when their component is
+/// removed. The same name may be scheduled several times; cancelling by name ends them all.
+/// </summary>
+public sealed class Scheduler
+{
+    private readonly Runtime _runtime;
+    private readonly List<Entry> _entries = [];
+    private readonly List<Entry> _due = [];
+    private long _order;
+
+    internal Scheduler(Runtime runtime) => _runtime = runtime;
+
+    public int Count => _entries.Count;
+
+    private sealed class Entry
+    {
+        public required Component Owner;
+        public required string Name;
+        public required Action<Component> Call;
+        public double Due;
+        public float Rate;
+        public long Order;
+        public bool Cancelled;
+    }
+
+    public void Schedule(Component owner, string name, float delay, float rate)
+    {
+        var call = MessageDispatcher.Find(owner.GetType(), name);
+        if (call == null)
+        {
+            Log.Write($"{owner.GetType().Name} has no operation named {name} to schedule");
+            return;
+        }
+        _entries.Add(new Entry
+        {
+            Owner = owner,
+            Name = name,
+            Call = call,
+            Due = _runtime.Time.Time + MathF.Max(0f, delay),
+            Rate = rate,
+            Order = _order++,
+        });
+    }
+
+    public void ScheduleRepeating(Component owner, string name, float delay, float rate)
+    {
+        if (!(rate > 0f))
+        {
+            Log.Write($"{owner.GetType().Name}.{name} not scheduled: the repeat rate must be above 0 (was {rate})");
+            return;
+        }
+        Schedule(owner, name, delay, rate);
+    }
+
+    public void Cancel(Component owner, string name)
+    {
+        foreach (var e in _entries)
+            if (e.Owner == owner && e.Name == name) e.Cancelled = true;
+    }
+
+    public void CancelAll(Component owner)
+    {
+        foreach (var e in _entries)
+            if (e.Owner == owner) e.Cancelled = true;
+    }
+
+    /// <summary>Whether that name (any name when null) is scheduled on the component.</summary>
+    public bool IsScheduled(Component owner, string? name)
+    {
+        foreach (var e in _entries)
+            if (!e.Cancelled && e.Owner == owner && (name == null || e.Name == name)) return true;
+        return false;
+    }
+
+    internal void RunDue()
+    {
+        if (_entries.Count == 0) return;
+        double now = _runtime.Time.Time;
+        foreach (var e in _entries)
+            if (!e.Cancelled && e.Due <= now) _due.Add(e);
+        if (_due.Count > 1) _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+        foreach (var e in _due)
+        {
+            if (e.Cancelled || e.Owner.IsRemoved) { e.Cancelled = true; continue; }
+            if (e.Rate > 0f) e.Due += e.Rate;
+            else e.Cancelled = true;
+            _runtime.Lifecycle.Call(e.Owner, e.Call, "scheduled");
+        }
+        _due.Clear();
+        _entries.RemoveAll(static e => e.Cancelled);
+    }
+}
