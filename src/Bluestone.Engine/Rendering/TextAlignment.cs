@@ -1,0 +1,8 @@
+namespace Bluestone.Engine.Rendering;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
