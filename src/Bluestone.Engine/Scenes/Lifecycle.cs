@@ -138,7 +138,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < n; i++)
         {
             var c = _frame[i];
-            if (c.Started && c.IsActiveAndEnabled && !c.Object.RemovalPending && !c.RemovalPending)
+            if (c.Started && c.IsActiveAndEnabled)
                 Call(c, static x => x.OnFrame(), "frame");
         }
     }
@@ -150,7 +150,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < n; i++)
         {
             var c = _afterMovement[i];
-            if (c.Started && c.IsActiveAndEnabled && !c.Object.RemovalPending && !c.RemovalPending)
+            if (c.Started && c.IsActiveAndEnabled)
                 Call(c, static x => x.AfterMovement(), "after movement");
         }
     }

@@ -1,0 +1,106 @@
+using System.Numerics;
+using System.Text.Json;
+using Bluestone.Engine.Maths;
+
+namespace Bluestone.Engine.Scenes;
+
+/// <summary>
+/// A scene described by a data file: a JSON object with "scene" and an "objects" list. Each object has
+/// a "kind" and the fields every object shares ("name", "tag", "layer", "position", "rotation" in
+/// degrees, "scale", "parent" naming an earlier object, "active") and the fields of its kind. The whole
+/// file is read and checked when it is parsed, so a bad file is refused before its scene starts.
+/// </summary>
+public sealed class SceneFile
+{
+    private readonly List<Entry> _entries;
+
+    private SceneFile(string path, string sceneName, List<Entry> entries)
+    {
+        Path = path;
+        SceneName = sceneName;
+        _entries = entries;
+    }
+
+    public string Path { get; }
+    public string SceneName { get; }
+    public int ObjectCount => _entries.Count;
+
+    private sealed record Entry(string Name, string Tag, int Layer, Vector3 Position, Vector3 Rotation, Vector3 Scale, int Parent, bool Active, Action<SceneObject> Build);
+
+    public static SceneFile Load(string path, ObjectKinds kinds)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SceneDataException($"{path}: cannot be read: {e.Message}");
+        }
+        return Parse(System.IO.Path.GetFileName(path), text, kinds);
+    }
+
+    public static SceneFile Parse(string fileName, string text, ObjectKinds kinds)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
+        catch (JsonException e) { throw new SceneDataException($"{fileName}: not valid JSON at line {e.LineNumber + 1}: {e.Message}"); }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new SceneDataException($"{fileName}: the file must hold one JSON object");
+            if (!root.TryGetProperty("scene", out var sceneName) || sceneName.ValueKind != JsonValueKind.String)
+                throw new SceneDataException($"{fileName}: field 'scene' (the scene's name) is missing");
+            if (!root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
+                throw new SceneDataException($"{fileName}: field 'objects' (the list of objects) is missing");
+
+            var entries = new List<Entry>();
+            var names = new Dictionary<string, int>(StringComparer.Ordinal);
+            int index = 0;
+            foreach (var element in objects.EnumerateArray())
+            {
+                if (element.ValueKind != JsonValueKind.Object) throw new SceneDataException($"{fileName}: object {index}: is not a JSON object");
+                var r = new ObjectRecord(fileName, index, element);
+                int parent = -1;
+                var parentName = r.String("parent", "");
+                if (parentName.Length > 0 && !names.TryGetValue(parentName, out parent))
+                    throw r.Error("parent", $"no earlier object is named '{parentName}'");
+                int layer = r.Int("layer", 0);
+                if (layer is < 0 or > 31) throw r.Error("layer", "must be 0 to 31");
+                var entry = new Entry(
+                    r.Name,
+                    r.String("tag", SceneObject.Untagged),
+                    layer,
+                    r.Vector("position", Vector3.Zero),
+                    r.Vector("rotation", Vector3.Zero),
+                    r.Vector("scale", Vector3.One),
+                    parent,
+                    r.Bool("active", true),
+                    kinds.Read(r));
+                r.String("name", "");
+                foreach (var unknown in r.UnreadFields()) throw r.Error(unknown, "is not a field of this kind");
+                names.TryAdd(r.Name, entries.Count);
+                entries.Add(entry);
+                index++;
+            }
+            return new SceneFile(fileName, sceneName.GetString()!, entries);
+        }
+    }
+
+    /// <summary>Builds the objects into a scene (as a scene builder, inside its creation batch).</summary>
+    public void Build(Scene scene)
+    {
+        var made = new SceneObject[_entries.Count];
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            var obj = scene.CreateObject(e.Name, e.Parent >= 0 ? made[e.Parent] : null);
+            obj.Tag = e.Tag;
+            obj.Layer = e.Layer;
+            obj.Placement.LocalPosition = e.Position;
+            obj.Placement.LocalRotation = Euler.ToQuaternion(e.Rotation);
+            obj.Placement.LocalScale = e.Scale;
+            e.Build(obj);
+            if (!e.Active) obj.SetActive(false);
+            made[i] = obj;
+        }
+    }
+}
