@@ -1,16 +1,382 @@
+using System.Numerics;
+
 namespace Bluestone.Engine.Audio;
 
-/// <summary>Sources, buses and the mixer. (The audio work fills this in.)</summary>
+/// <summary>
+/// Clips, buses, voices and the mixer. Playback positions advance in <see cref="Step"/> by real frame
+/// time times pitch, so a headless run knows when a sound has ended. The desktop host pulls samples
+/// with <see cref="Mix"/> on the frame thread; the mixer keeps its own read position per voice, pulled
+/// back to the playback position whenever the two drift apart by more than <see cref="MaxDriftSeconds"/>.
+/// </summary>
 public sealed class AudioSystem
 {
-    private readonly Runtime _runtime;
+    /// <summary>How far the mixer may run ahead of or behind the game's clock (covers the device's buffering).</summary>
+    public const float MaxDriftSeconds = 0.25f;
 
-    internal AudioSystem(Runtime runtime) => _runtime = runtime;
+    /// <summary>A stopped voice ramps to silence over this long instead of cutting off.</summary>
+    public const float StopFadeSeconds = 0.01f;
+
+    /// <summary>One-shots sounding at once, over all sources; a new one past this cuts the oldest.</summary>
+    public const int MaxOneShots = 32;
+
+    private const int PooledVoices = 48;
+
+    private readonly Runtime _runtime;
+    private readonly List<Voice> _voices = new(PooledVoices);
+    private readonly List<Voice> _free = new(PooledVoices);
+    private readonly List<AudioListener> _listeners = [];
+    private float _musicGain = 1f;
+    private float _effectsGain = 1f;
+    private int _outputSampleRate = AudioClip.StandardSampleRate;
+    private int _oneShots;
+
+    internal AudioSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        for (int i = 0; i < PooledVoices; i++) _free.Add(new Voice());
+    }
+
+    public ClipRegistry Clips { get; } = new();
+
+    /// <summary>The most recent plays, for tests (bounded; see <see cref="PlayRecord"/>).</summary>
+    public PlayRecord Plays { get; } = new();
+
+    /// <summary>Gain of the music bus, 0 to 1.</summary>
+    public float MusicGain
+    {
+        get => _musicGain;
+        set => _musicGain = Gain(value);
+    }
+
+    /// <summary>Gain of the effects bus, 0 to 1.</summary>
+    public float EffectsGain
+    {
+        get => _effectsGain;
+        set => _effectsGain = Gain(value);
+    }
+
+    /// <summary>Silences the mix; sources still play and time still runs (the --mute flag).</summary>
+    public bool MasterMute { get; set; }
+
+    /// <summary>Frame rate of the blocks <see cref="Mix"/> writes (the host sets it to its device's rate).</summary>
+    public int OutputSampleRate
+    {
+        get => _outputSampleRate;
+        set
+        {
+            if (value is < 8_000 or > 192_000) throw new ArgumentOutOfRangeException(nameof(value), value, "a sample rate is 8000 to 192000 Hz");
+            _outputSampleRate = value;
+        }
+    }
+
+    /// <summary>Voices the mixer still holds, stopping ones included.</summary>
+    public int VoiceCount => _voices.Count;
+
+    /// <summary>The listener that hears positional sound, if any is enabled.</summary>
+    public AudioListener? Listener => _listeners.Count == 0 ? null : _listeners[^1];
+
+    /// <summary>The gain the mixer applies to this source now: volume, bus, distance and mutes together.</summary>
+    public float GainOf(AudioSource source)
+    {
+        bool heard = TryGetListener(out var listener);
+        return TargetGain(source, 1f, heard, listener);
+    }
+
+    /// <summary>
+    /// Renders the next block of every playing voice into interleaved stereo frames (left, right),
+    /// replacing the block's contents. Allocation-free.
+    /// </summary>
+    public void Mix(Span<float> interleavedStereo)
+    {
+        if ((interleavedStereo.Length & 1) != 0)
+            throw new ArgumentException($"an interleaved stereo block has an even length, got {interleavedStereo.Length}", nameof(interleavedStereo));
+        interleavedStereo.Clear();
+        int frames = interleavedStereo.Length / 2;
+        if (frames == 0) return;
+        bool heard = TryGetListener(out var listener);
+        for (int i = 0; i < _voices.Count; i++) Render(_voices[i], interleavedStereo, frames, heard, listener);
+        for (int i = 0; i < interleavedStereo.Length; i++) interleavedStereo[i] = Math.Clamp(interleavedStereo[i], -1f, 1f);
+    }
 
     /// <summary>End of the frame: playing sources advance.</summary>
     internal void Step(float realDeltaTime)
     {
-        _ = _runtime;
-        _ = realDeltaTime;
+        int kept = 0;
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            if (Advance(v, realDeltaTime)) _voices[kept++] = v;
+            else Release(v);
+        }
+        _voices.RemoveRange(kept, _voices.Count - kept);
     }
+
+    // ---- starting and stopping, called by the sources ----
+
+    internal void StartMain(AudioSource source, AudioClip clip)
+    {
+        if (source.MainVoice != null) Fade(source.MainVoice);
+        var v = Take();
+        v.Start(source, clip, oneShot: false, volumeScale: 1f);
+        source.MainVoice = v;
+        _voices.Add(v);
+        Record(source, clip, source.Volume, source.Loop, oneShot: false);
+    }
+
+    internal void StartOneShot(AudioSource source, AudioClip clip, float volumeScale)
+    {
+        if (_oneShots >= MaxOneShots) CutOldestOneShot();
+        var v = Take();
+        v.Start(source, clip, oneShot: true, volumeScale);
+        source.OneShotCount++;
+        _oneShots++;
+        _voices.Add(v);
+        Record(source, clip, source.Volume * volumeScale, loop: false, oneShot: true);
+    }
+
+    internal void StopAll(AudioSource source)
+    {
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            if (ReferenceEquals(v.Source, source)) Fade(v);
+        }
+    }
+
+    /// <summary>Takes the voice from its source and lets the mixer ramp it down.</summary>
+    internal void Fade(Voice v)
+    {
+        if (v.State == VoiceState.Fading) return;
+        Detach(v);
+        v.State = VoiceState.Fading;
+        v.Source = null;
+        v.Tail = StopFadeSeconds * 2f;
+        if (float.IsNaN(v.Gain)) v.Done = true; // never heard, nothing to ramp
+    }
+
+    internal void AddListener(AudioListener listener)
+    {
+        _listeners.Remove(listener);
+        _listeners.Add(listener);
+    }
+
+    internal void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
+
+    // ---- the game's clock ----
+
+    /// <summary>Advances one voice by real time; false when it can be let go.</summary>
+    private static bool Advance(Voice v, float realDeltaTime)
+    {
+        if (v.State != VoiceState.Playing)
+        {
+            if (v.Done) return false;
+            v.Tail -= realDeltaTime;
+            return v.Tail > 0f;
+        }
+
+        var source = v.Source!;
+        var clip = v.Clip;
+        int frames = clip.Frames;
+        v.Position += (double)realDeltaTime * source.Pitch * clip.SampleRate;
+        if (IsLooping(v))
+        {
+            if (v.Position >= frames) v.Position %= frames;
+        }
+        else if (v.Position >= frames - 0.5)
+        {
+            // Within half a sample of the end counts as ended, so float frame times do not add a frame.
+            v.Position = frames;
+            Detach(v);
+            v.State = VoiceState.Draining;
+            v.Tail = MaxDriftSeconds;
+            if (v.RenderPosition >= frames) v.Done = true;
+            return true;
+        }
+
+        double drift = v.Position - v.RenderPosition;
+        if (IsLooping(v))
+        {
+            if (drift > frames * 0.5) drift -= frames;
+            else if (drift < -frames * 0.5) drift += frames;
+        }
+        if (Math.Abs(drift) > MaxDriftSeconds * clip.SampleRate) v.RenderPosition = v.Position;
+        return true;
+    }
+
+    /// <summary>Unlinks a voice from its source's playing state (the voice may still sound a moment).</summary>
+    private static void Detach(Voice v)
+    {
+        var source = v.Source;
+        if (source == null || v.State != VoiceState.Playing) return;
+        if (v.OneShot) source.OneShotCount--;
+        else if (ReferenceEquals(source.MainVoice, v)) source.MainVoice = null;
+    }
+
+    private static bool IsLooping(Voice v) => v.State == VoiceState.Playing && !v.OneShot && v.Source!.Loop;
+
+    // ---- the mixer ----
+
+    private void Render(Voice v, Span<float> output, int frames, bool heard, Vector3 listener)
+    {
+        if (v.Done) return;
+        var clip = v.Clip;
+        float gain, step;
+        if (v.State == VoiceState.Fading)
+        {
+            gain = v.Gain;
+            if (v.FadeStep == 0f) v.FadeStep = Math.Max(gain, 1e-6f) / (StopFadeSeconds * _outputSampleRate);
+            step = -v.FadeStep;
+        }
+        else
+        {
+            var source = v.Source!;
+            v.Rate = (double)source.Pitch * clip.SampleRate / _outputSampleRate;
+            float target = TargetGain(source, v.VolumeScale, heard, listener);
+            gain = float.IsNaN(v.Gain) ? target : v.Gain;
+            step = (target - gain) / frames;
+            v.Gain = target;
+            if (gain == 0f && target == 0f)
+            {
+                SkipSilently(v, frames);
+                return;
+            }
+        }
+
+        bool loop = IsLooping(v);
+        bool stereo = clip.Channels == 2;
+        var data = clip.Data;
+        int length = clip.Frames;
+        double pos = v.RenderPosition;
+        double rate = v.Rate;
+        for (int f = 0; f < frames; f++)
+        {
+            if (pos >= length)
+            {
+                if (!loop)
+                {
+                    if (v.State != VoiceState.Playing) v.Done = true;
+                    break;
+                }
+                pos %= length;
+            }
+            if (v.State == VoiceState.Fading && gain <= 0f)
+            {
+                v.Done = true;
+                break;
+            }
+            int i0 = (int)pos;
+            float frac = (float)(pos - i0);
+            int i1 = i0 + 1;
+            if (i1 >= length) i1 = loop ? 0 : -1; // a clip's end is silence unless it wraps
+            if (stereo)
+            {
+                float l0 = data[2 * i0], r0 = data[2 * i0 + 1];
+                float l1 = i1 < 0 ? 0f : data[2 * i1], r1 = i1 < 0 ? 0f : data[2 * i1 + 1];
+                output[2 * f] += (l0 + (l1 - l0) * frac) * gain;
+                output[2 * f + 1] += (r0 + (r1 - r0) * frac) * gain;
+            }
+            else
+            {
+                float a = data[i0];
+                float b = i1 < 0 ? 0f : data[i1];
+                float s = (a + (b - a) * frac) * gain;
+                output[2 * f] += s;
+                output[2 * f + 1] += s;
+            }
+            gain += step;
+            pos += rate;
+        }
+        if (loop && pos >= length) pos %= length;
+        v.RenderPosition = pos;
+        if (v.State == VoiceState.Fading) v.Gain = Math.Max(gain, 0f);
+    }
+
+    /// <summary>A silent voice keeps its place, so it comes back in time when it is heard again.</summary>
+    private static void SkipSilently(Voice v, int frames)
+    {
+        int length = v.Clip.Frames;
+        double pos = v.RenderPosition + v.Rate * frames;
+        if (pos >= length)
+        {
+            if (IsLooping(v)) pos %= length;
+            else
+            {
+                pos = length;
+                if (v.State != VoiceState.Playing) v.Done = true;
+            }
+        }
+        v.RenderPosition = pos;
+    }
+
+    private float TargetGain(AudioSource source, float volumeScale, bool heard, Vector3 listener)
+    {
+        if (MasterMute || source.Mute) return 0f;
+        float gain = source.Volume * volumeScale * (source.Bus == AudioBus.Music ? _musicGain : _effectsGain);
+        if (source.Spatial > 0f && heard)
+        {
+            float distance = Vector3.Distance(source.Placement.Position, listener);
+            gain *= 1f - source.Spatial + source.Spatial * Attenuation(distance, source.MinDistance, source.MaxDistance);
+        }
+        return gain;
+    }
+
+    /// <summary>Full up to the near distance, silent from the far one, a straight line between.</summary>
+    private static float Attenuation(float distance, float near, float far)
+    {
+        if (distance <= near) return 1f;
+        if (distance >= far) return 0f;
+        return 1f - (distance - near) / (far - near);
+    }
+
+    private bool TryGetListener(out Vector3 position)
+    {
+        for (int i = _listeners.Count - 1; i >= 0; i--)
+        {
+            var l = _listeners[i];
+            if (l.IsActiveAndEnabled)
+            {
+                position = l.Placement.Position;
+                return true;
+            }
+        }
+        var camera = _runtime.Render.MainCamera;
+        position = camera?.Placement.Position ?? default;
+        return camera != null;
+    }
+
+    // ---- voices ----
+
+    private Voice Take()
+    {
+        if (_free.Count == 0) return new Voice(); // only past the busiest moment so far
+        var v = _free[^1];
+        _free.RemoveAt(_free.Count - 1);
+        return v;
+    }
+
+    private void Release(Voice v)
+    {
+        if (v.OneShot) _oneShots--;
+        v.Clear();
+        _free.Add(v);
+    }
+
+    private void CutOldestOneShot()
+    {
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            if (v.OneShot && v.State != VoiceState.Fading)
+            {
+                Fade(v);
+                return;
+            }
+        }
+    }
+
+    private void Record(AudioSource source, AudioClip clip, float volume, bool loop, bool oneShot) =>
+        Plays.Add(new AudioPlay(clip.Name, source.Object.Name, source.Pitch, volume, source.Bus, loop, oneShot, _runtime.Time.FrameCount));
+
+    private static float Gain(float value) =>
+        float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : throw new ArgumentOutOfRangeException(nameof(value), value, "a bus gain is a finite number");
 }

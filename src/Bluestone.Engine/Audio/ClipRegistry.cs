@@ -1,0 +1,87 @@
+using Bluestone.Engine.Logging;
+
+namespace Bluestone.Engine.Audio;
+
+/// <summary>
+/// Clips by resource path ("Sounds/Jump", "Music/World1"). A path holds either a built clip or a
+/// factory that builds it on first use, once; the game generates its sounds there, never per frame.
+/// </summary>
+public sealed class ClipRegistry
+{
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<AudioClip>> _factories = new(StringComparer.Ordinal);
+    private readonly List<string> _paths = [];
+    private readonly HashSet<string> _building = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+
+    internal ClipRegistry()
+    {
+    }
+
+    /// <summary>Registered paths, in the order they were first registered.</summary>
+    public IReadOnlyList<string> Paths => _paths;
+
+    /// <summary>Puts a built clip at the path, replacing whatever was there.</summary>
+    public void Register(string path, AudioClip clip)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(clip);
+        Remember(path);
+        _factories.Remove(path);
+        _clips[path] = clip;
+    }
+
+    /// <summary>Puts a factory at the path, replacing whatever was there (a clip already built from an earlier factory is dropped).</summary>
+    public void Register(string path, Func<AudioClip> factory)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(factory);
+        Remember(path);
+        _clips.Remove(path);
+        _factories[path] = factory;
+    }
+
+    public bool Has(string path) => _clips.ContainsKey(path) || _factories.ContainsKey(path);
+
+    /// <summary>The clip at the path, built now if only its factory is known; null (logged once per path) when nothing is there.</summary>
+    public AudioClip? Get(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (_clips.TryGetValue(path, out var clip)) return clip;
+        if (_factories.TryGetValue(path, out var factory)) return Build(path, factory);
+        if (_reportedMissing.Add(path)) Log.Write($"no audio clip at {path}");
+        return null;
+    }
+
+    /// <summary>Builds every clip still waiting for first use, in registration order (the loading screen calls it).</summary>
+    public void BuildAll()
+    {
+        for (int i = 0; i < _paths.Count; i++)
+        {
+            var path = _paths[i];
+            if (!_clips.ContainsKey(path) && _factories.TryGetValue(path, out var factory)) Build(path, factory);
+        }
+    }
+
+    private AudioClip Build(string path, Func<AudioClip> factory)
+    {
+        // A factory may build from other registered clips; one that asks for itself would never end.
+        if (!_building.Add(path)) throw new InvalidOperationException($"the audio clip at {path} is built from itself");
+        try
+        {
+            var clip = factory() ?? throw new InvalidOperationException($"the factory for the audio clip at {path} gave no clip");
+            _factories.Remove(path);
+            _clips[path] = clip;
+            return clip;
+        }
+        finally
+        {
+            _building.Remove(path);
+        }
+    }
+
+    private void Remember(string path)
+    {
+        if (!Has(path)) _paths.Add(path);
+    }
+}
