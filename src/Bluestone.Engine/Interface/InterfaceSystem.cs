@@ -1,18 +1,212 @@
+using System.Numerics;
 using Bluestone.Engine.Input;
+using Bluestone.Engine.Logging;
+using Bluestone.Engine.Scenes;
 
 namespace Bluestone.Engine.Interface;
 
-/// <summary>Every canvas and the pointer dispatch. (The interface work fills this in.)</summary>
+/// <summary>
+/// Every enabled canvas, in draw order, and the primary pointer's dispatch. Canvases that draw
+/// through a camera come first, by the camera's depth, then by sort order, then by creation; canvases
+/// without a camera come after them all (on top), by sort order, then by creation. Within a canvas the
+/// tree order is the draw order: a parent before its children, a later sibling over an earlier one.
+/// </summary>
 public sealed class InterfaceSystem
 {
     private readonly Runtime _runtime;
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<ChildLayout> _layouts = [];
+    private int _screenWidth = -1;
+    private int _screenHeight = -1;
+    private SceneObject? _pressed;
+    private Vector2 _pressPosition;
 
     internal InterfaceSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Enabled canvases in draw order (first is drawn first, underneath).</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortCanvases();
+            return _canvases;
+        }
+    }
+
+    /// <summary>
+    /// Whether the last pointer-down landed on a pointer target of any canvas, control or not, so that
+    /// touch gestures can ignore presses that began on the interface. It holds until the next press.
+    /// </summary>
+    public bool IsPointerOverElement { get; private set; }
+
+    /// <summary>The element that took the pointer-down and waits for its release, or null.</summary>
+    public SceneObject? PressedObject => _pressed is { IsRemoved: false } p ? p : null;
+
+    /// <summary>Bumped by every change that moves layout rectangles; cached rectangles compare against it.</summary>
+    internal int LayoutEpoch { get; private set; }
+
+    internal void LayoutChanged() => LayoutEpoch++;
+
+    /// <summary>The topmost pointer target under a screen pixel (y up from the bottom-left), or null.</summary>
+    public SceneObject? Hit(Vector2 screenPixel)
+    {
+        RefreshLayouts();
+        return HitGraphic(screenPixel)?.Object;
+    }
+
+    /// <summary>Appends every canvas's draw items, canvas after canvas in draw order.</summary>
+    public void CollectDrawItems(List<InterfaceDrawItem> into)
+    {
+        SortCanvases();
+        for (int i = 0; i < _canvases.Count; i++) CanvasWalker.Collect(_canvases[i], into);
+    }
 
     /// <summary>Frame phase 3: pointer down and up go to the topmost hit target.</summary>
     internal void DispatchPointer(InputState input)
     {
-        _ = _runtime;
-        _ = input;
+        RefreshLayouts();
+        if (_pressed is { IsRemoved: true }) _pressed = null;
+        if (input.PointerWentDown) PointerDown(input.PointerPosition);
+        else if (input.PointerWentUp) PointerUp(input.PointerPosition);
+    }
+
+    private void PointerDown(Vector2 position)
+    {
+        var hit = HitGraphic(position)?.Object;
+        IsPointerOverElement = hit != null;
+        _pressed = HandlerOf(hit);
+        _pressPosition = position;
+        if (_pressed != null) Deliver(_pressed, new PointerEvent(position, position, _pressed, hit), PointerCall.Down);
+    }
+
+    private void PointerUp(Vector2 position)
+    {
+        var pressed = _pressed;
+        _pressed = null;
+        if (pressed == null) return;
+        // What is under the pointer is settled before the release is told, as the release may move things.
+        var over = HitGraphic(position)?.Object;
+        var pointer = new PointerEvent(position, _pressPosition, pressed, over);
+        Deliver(pressed, pointer, PointerCall.Up);
+        if (!pressed.IsRemoved && HandlerOf(over) == pressed) Deliver(pressed, pointer, PointerCall.Click);
+    }
+
+    private Graphic? HitGraphic(Vector2 position)
+    {
+        SortCanvases();
+        Graphic? found = null;
+        for (int i = 0; i < _canvases.Count; i++) found = CanvasWalker.Hit(_canvases[i], position, found);
+        return found;
+    }
+
+    /// <summary>The hit object or its nearest ancestor (up to its canvas) with a component that takes pointer calls.</summary>
+    private static SceneObject? HandlerOf(SceneObject? hit)
+    {
+        for (var o = hit; o != null; o = o.Parent)
+        {
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler && comps[i].IsActiveAndEnabled) return o;
+            if (o.GetComponent<Canvas>() != null) return null;
+        }
+        return null;
+    }
+
+    private enum PointerCall { Down, Up, Click }
+
+    /// <summary>Tells every enabled component of the element that takes this call, in component order.</summary>
+    private void Deliver(SceneObject target, PointerEvent pointer, PointerCall call)
+    {
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (!_runtime.RethrowErrors)
+            {
+                try { Call(c, pointer, call); }
+                catch (Exception e) { Log.Write($"error in the pointer {Name(call)} call of {c}: {e}"); }
+            }
+            else Call(c, pointer, call);
+        }
+    }
+
+    private static void Call(Component c, PointerEvent pointer, PointerCall call)
+    {
+        switch (call)
+        {
+            case PointerCall.Down when c is IPointerDownHandler h: h.OnPointerDown(pointer); break;
+            case PointerCall.Up when c is IPointerUpHandler h: h.OnPointerUp(pointer); break;
+            case PointerCall.Click when c is IPointerClickHandler h: h.OnPointerClick(pointer); break;
+        }
+    }
+
+    private static string Name(PointerCall call) => call switch
+    {
+        PointerCall.Down => "down",
+        PointerCall.Up => "up",
+        _ => "click",
+    };
+
+    /// <summary>Lets the layout helpers catch up with changes since the last frame's movement before hits.</summary>
+    internal void RefreshLayouts()
+    {
+        RefreshScreen();
+        for (int i = 0; i < _layouts.Count; i++)
+            if (_layouts[i].IsActiveAndEnabled) _layouts[i].ArrangeIfChanged();
+    }
+
+    /// <summary>A new screen size moves every rectangle.</summary>
+    internal void RefreshScreen()
+    {
+        var input = _runtime.Input;
+        if (input.ScreenWidth == _screenWidth && input.ScreenHeight == _screenHeight) return;
+        _screenWidth = input.ScreenWidth;
+        _screenHeight = input.ScreenHeight;
+        LayoutChanged();
+    }
+
+    internal void Add(Canvas canvas)
+    {
+        _canvases.Add(canvas);
+        LayoutChanged();
+    }
+
+    internal void Remove(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        LayoutChanged();
+    }
+
+    internal void Add(ChildLayout layout) => _layouts.Add(layout);
+    internal void Remove(ChildLayout layout) => _layouts.Remove(layout);
+
+    /// <summary>Camera depths may change at any time; a few canvases sort in place at once (stable, no allocation).</summary>
+    private void SortCanvases()
+    {
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(_canvases[j], c) > 0)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        bool ca = a.DrawsThroughCamera, cb = b.DrawsThroughCamera;
+        if (ca != cb) return ca ? -1 : 1;
+        if (ca)
+        {
+            int byDepth = a.Camera!.Depth.CompareTo(b.Camera!.Depth);
+            if (byDepth != 0) return byDepth;
+        }
+        if (a.SortOrder != b.SortOrder) return a.SortOrder.CompareTo(b.SortOrder);
+        return a.Sequence.CompareTo(b.Sequence);
     }
 }

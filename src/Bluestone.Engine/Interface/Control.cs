@@ -1,0 +1,62 @@
+using Bluestone.Engine.Rendering;
+using Bluestone.Engine.Scenes;
+
+namespace Bluestone.Engine.Interface;
+
+/// <summary>
+/// What buttons and toggles share: whether they can be used, the press they are under, and the tint
+/// they give their target graphic for each state.
+/// </summary>
+public abstract class Control : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private Graphic? _targetGraphic;
+
+    /// <summary>False refuses presses and clicks; the control still catches the pointer.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic tinted by the control's state; the graphic on the same object unless set.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic;
+        set
+        {
+            if (_targetGraphic != null && _targetGraphic.IsTintedBy(this)) _targetGraphic.TintWith(null);
+            _targetGraphic = value;
+            value?.TintWith(this);
+        }
+    }
+
+    public Color NormalColor { get; set; } = Color.White;
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>True between a press that the control accepted and its release.</summary>
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Usable now: enabled, interactable, and every opacity group above allows it.</summary>
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled && OpacityGroup.AllowsInteraction(Object);
+
+    internal Color CurrentTint => !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        if (IsInteractable()) IsPressed = true;
+    }
+
+    public void OnPointerUp(PointerEvent pointer) => IsPressed = false;
+
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        if (IsInteractable()) AcceptClick();
+    }
+
+    /// <summary>A click the control accepted.</summary>
+    protected abstract void AcceptClick();
+
+    protected internal override void OnEnabled()
+    {
+        if (_targetGraphic == null) TargetGraphic = GetComponent<Graphic>();
+    }
+
+    protected internal override void OnDisabled() => IsPressed = false;
+}

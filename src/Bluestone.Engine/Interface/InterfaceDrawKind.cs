@@ -1,0 +1,7 @@
+namespace Bluestone.Engine.Interface;
+
+public enum InterfaceDrawKind
+{
+    Image,
+    Text,
+}
