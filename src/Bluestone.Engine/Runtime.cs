@@ -5,6 +5,7 @@ using Bluestone.Engine.Interface;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Storage;
 using Bluestone.Engine.Timing;
 
 namespace Bluestone.Engine;
@@ -46,6 +47,9 @@ public sealed class Runtime
     public AudioSystem Audio { get; }
     public FrameQueue Queue { get; } = new();
     public GameRandom Random { get; } = new();
+
+    /// <summary>The saved progress store; the host opens the real file, tests and headless runs keep it in memory.</summary>
+    public Preferences Preferences { get; set; } = Preferences.InMemory();
 
     /// <summary>The quality level the game chose (presentation only).</summary>
     public int QualityLevel { get; set; } = 2;
