@@ -35,6 +35,12 @@ public sealed class Preferences : IDisposable
         if (path != null) _timer = new Timer(OnTimer, null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
 
+    /// <summary>
+    /// Raised with the key after every write of a value, also one that leaves it unchanged, on the
+    /// writer's thread and outside the store's lock: tests record the order and values of saves with it.
+    /// </summary>
+    public event Action<string>? Written;
+
     /// <summary>The backing file, or null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
 
@@ -128,10 +134,13 @@ public sealed class Preferences : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
-            if (_values.TryGetValue(key, out var old) && old.SameAs(value)) return;
-            _values[key] = value;
-            Changed();
+            if (!_values.TryGetValue(key, out var old) || !old.SameAs(value))
+            {
+                _values[key] = value;
+                Changed();
+            }
         }
+        Written?.Invoke(key);
     }
 
     // Called under _gate.
