@@ -31,13 +31,16 @@ public sealed class Camera : Component
     public Vector3 Position => Placement.Position;
     public Vector3 Forward => Placement.Forward;
 
-    /// <summary>World to view matrix (right-handed view looking down -z, so +z forward becomes -z).</summary>
+    /// <summary>
+    /// World to view matrix (a view looking down -z, so +z forward becomes -z). The world is left-handed
+    /// (+x is right when looking along +z), so the view mirrors x: the placement's right is screen right.
+    /// </summary>
     public Matrix4x4 ViewMatrix
     {
         get
         {
             var p = Placement.Position;
-            return Matrix4x4.CreateLookAt(p, p + Placement.Forward, Placement.Up);
+            return Matrix4x4.CreateLookAt(p, p + Placement.Forward, Placement.Up) * Matrix4x4.CreateScale(-1f, 1f, 1f);
         }
     }
 

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Bluestone.Engine.Maths;
 using Bluestone.Engine.Scenes;
 
 namespace Bluestone.Engine.Rendering;
@@ -12,6 +15,19 @@ public sealed class RenderWorld
     private readonly List<Camera> _cameras = [];
     private readonly List<Renderer> _renderers = [];
     private readonly List<DirectionalLight> _lights = [];
+    private readonly List<ParticleEmitter> _emitters = [];
+
+    // Side by side with _renderers: the world box of each, worked out again only when its placement
+    // or shape changes (most of a level stands still while the camera moves), kept column by column
+    // so the whole list is tested against the cameras several boxes at a time.
+    private readonly BoxBatch _boxes = new();
+    private Watch[] _watch = new Watch[64];
+    private int[] _seen = new int[64];      // this pass: -1 seen, 0 not
+    private bool[] _shown = new bool[64];   // what each renderer's IsVisible says, without touching it
+    private Frustum[] _frustums = new Frustum[2];
+    private uint[] _masks = new uint[2];
+    private int _viewCount;
+    private int _cursor = -1;
 
     internal RenderWorld(Runtime runtime) => _runtime = runtime;
 
@@ -21,6 +37,9 @@ public sealed class RenderWorld
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<Renderer> Renderers => _renderers;
     public IReadOnlyList<DirectionalLight> Lights => _lights;
+
+    /// <summary>Enabled particle emitters, in enabling order.</summary>
+    public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
 
     /// <summary>The enabled camera tagged "MainCamera" (the first one), else null.</summary>
     public Camera? MainCamera
@@ -40,23 +59,160 @@ public sealed class RenderWorld
     }
 
     internal void Remove(Camera c) => _cameras.Remove(c);
-    internal void Add(Renderer r) => _renderers.Add(r);
+
+    internal void Add(Renderer r)
+    {
+        int i = _renderers.Count;
+        if (i == _watch.Length)
+        {
+            Array.Resize(ref _watch, _watch.Length * 2);
+            Array.Resize(ref _shown, _watch.Length);
+        }
+        _watch[i] = new Watch { Object = r.Object, Placement = r.Placement, Version = -1 };
+        _renderers.Add(r);
+        _boxes.Add(default, default, 0u);
+        if (_seen.Length < _boxes.PaddedCount) Array.Resize(ref _seen, Math.Max(_seen.Length * 2, _boxes.PaddedCount));
+        _seen[i] = 0; // not seen until the next pass looks
+        _shown[i] = r.IsVisible = false;
+    }
+
+    /// <summary>A renderer that stops being drawn is no longer seen: its object hears so if it was.</summary>
     internal void Remove(Renderer r)
     {
-        _renderers.Remove(r);
-        r.IsVisible = false;
+        int i = _renderers.IndexOf(r);
+        if (i < 0) return;
+        _renderers.RemoveAt(i);
+        _boxes.RemoveAt(i);
+        int tail = _renderers.Count - i;
+        Array.Copy(_watch, i + 1, _watch, i, tail);
+        _watch[_renderers.Count] = default;
+        Array.Copy(_seen, i + 1, _seen, i, tail);
+        Array.Copy(_shown, i + 1, _shown, i, tail);
+        // The visibility pass may be walking the list (a visibility call disabled a renderer).
+        if (i <= _cursor) _cursor--;
+        if (r.IsVisible)
+        {
+            r.IsVisible = false;
+            Tell(r, visible: false);
+        }
     }
 
     internal void Add(DirectionalLight l) => _lights.Add(l);
     internal void Remove(DirectionalLight l) => _lights.Remove(l);
 
+    internal void Add(ParticleEmitter e) => _emitters.Add(e);
+    internal void Remove(ParticleEmitter e) => _emitters.Remove(e);
+
     /// <summary>Particles step with the animations.</summary>
     internal void StepParticles(float deltaTime)
     {
-        _ = _runtime;
-        _ = deltaTime;
+        for (int i = 0; i < _emitters.Count; i++) _emitters[i].Step(deltaTime);
     }
 
     /// <summary>Frame phase 7: renderers that entered or left a camera's view are told so.</summary>
-    internal void UpdateVisibility() { }
+    internal void UpdateVisibility()
+    {
+        BuildViews();
+        int n = _renderers.Count;
+        if (_viewCount == 0) Array.Clear(_seen, 0, n);
+        else
+        {
+            RefreshAll();
+            _boxes.Test(_frustums.AsSpan(0, _viewCount), _masks.AsSpan(0, _viewCount), _seen);
+        }
+
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            bool visible = _seen[i] != 0;
+            if (visible == _shown[i]) continue;
+            var r = _renderers[i];
+            _shown[i] = visible;
+            r.IsVisible = visible;
+            // The call may disable renderers (this one or others): Remove moves the cursor back for them.
+            _cursor = i;
+            Tell(r, visible);
+            i = _cursor;
+        }
+        _cursor = -1;
+    }
+
+    /// <summary>Brings each renderer's box up to date where its placement or shape changed.</summary>
+    private void RefreshAll()
+    {
+        // No component code runs here, so the list cannot change under the loop.
+        var renderers = CollectionsMarshal.AsSpan(_renderers);
+        var watch = _watch.AsSpan(0, renderers.Length);
+        var boxes = _boxes;
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            ref var w = ref watch[i];
+            var r = renderers[i];
+            var local = r.LocalBounds;
+            int version = w.Placement!.Version;
+            uint layer = 1u << w.Object!.Layer;
+            if (version != w.Version || !w.SameShape(in local))
+            {
+                var world = r.WorldBounds;
+                w.Version = version;
+                w.LocalCenter = local.Center;
+                w.LocalSize = local.Size;
+                w.Layer = layer;
+                boxes.Set(i, world.Center, world.Extents, layer);
+            }
+            else if (layer != w.Layer)
+            {
+                w.Layer = layer;
+                boxes.SetLayer(i, layer);
+            }
+        }
+    }
+
+    private void BuildViews()
+    {
+        _viewCount = 0;
+        foreach (var c in _cameras)
+        {
+            if (!c.IsActiveAndEnabled || c.Viewport.Width <= 0f || c.Viewport.Height <= 0f) continue;
+            if (_viewCount == _frustums.Length)
+            {
+                Array.Resize(ref _frustums, _frustums.Length * 2);
+                Array.Resize(ref _masks, _masks.Length * 2);
+            }
+            _frustums[_viewCount] = Frustum.FromViewProjection(c.ViewMatrix * c.ProjectionMatrix);
+            _masks[_viewCount++] = c.CullingMask;
+        }
+    }
+
+    /// <summary>Calls the visibility operation of every live component of the renderer's object that has one.</summary>
+    private void Tell(Renderer r, bool visible)
+    {
+        var comps = r.Object.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if ((c.Hooks & ComponentHooks.Visibility) == 0 || !c.Listening || !c.IsActiveAndEnabled) continue;
+            if (visible) _runtime.Lifecycle.Call(c, static x => x.OnBecameVisible(), "became visible");
+            else _runtime.Lifecycle.Call(c, static x => x.OnBecameInvisible(), "became invisible");
+        }
+    }
+
+    /// <summary>What a renderer's box was worked out from, to notice when it must be worked out again.</summary>
+    private struct Watch
+    {
+        public SceneObject? Object;
+        public Placement? Placement;
+        public int Version;
+        public Vector3 LocalCenter;
+        public Vector3 LocalSize;
+        public uint Layer;
+
+        // Field by field: comparing the returned box as whole vectors stalls on reading it back.
+        public readonly bool SameShape(in Bounds b)
+        {
+            var c = b.Center;
+            var s = b.Size;
+            return c.X == LocalCenter.X && c.Y == LocalCenter.Y && c.Z == LocalCenter.Z &&
+                   s.X == LocalSize.X && s.Y == LocalSize.Y && s.Z == LocalSize.Z;
+        }
+    }
 }

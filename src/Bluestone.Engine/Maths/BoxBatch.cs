@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Bluestone.Engine.Maths;
+
+/// <summary>
+/// Axis-aligned boxes kept column by column (centres and half sizes as separate arrays) with a layer
+/// bit each, so a whole batch is tested against view volumes several boxes at a time.
+/// </summary>
+internal sealed class BoxBatch
+{
+    private const int PlaneTerms = 6 * 7;
+    private static readonly int Lanes = Vector<float>.Count;
+
+    private float[] _cx = [], _cy = [], _cz = [], _ex = [], _ey = [], _ez = [];
+    private int[] _layer = [];
+
+    public int Count { get; private set; }
+
+    public void Add(Vector3 center, Vector3 extents, uint layerBit)
+    {
+        EnsureCapacity(Count + 1);
+        Set(Count++, center, extents, layerBit);
+    }
+
+    public void RemoveAt(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)Count, nameof(index));
+        int tail = Count - index - 1;
+        Array.Copy(_cx, index + 1, _cx, index, tail);
+        Array.Copy(_cy, index + 1, _cy, index, tail);
+        Array.Copy(_cz, index + 1, _cz, index, tail);
+        Array.Copy(_ex, index + 1, _ex, index, tail);
+        Array.Copy(_ey, index + 1, _ey, index, tail);
+        Array.Copy(_ez, index + 1, _ez, index, tail);
+        Array.Copy(_layer, index + 1, _layer, index, tail);
+        Count--;
+    }
+
+    public void Set(int index, Vector3 center, Vector3 extents, uint layerBit)
+    {
+        _cx[index] = center.X; _cy[index] = center.Y; _cz[index] = center.Z;
+        _ex[index] = extents.X; _ey[index] = extents.Y; _ez[index] = extents.Z;
+        _layer[index] = (int)layerBit;
+    }
+
+    public void SetLayer(int index, uint layerBit) => _layer[index] = (int)layerBit;
+
+    /// <summary>
+    /// For each box, whether it overlaps at least one of the view volumes whose layer mask holds its
+    /// layer bit: <paramref name="seen"/>[i] is -1 for yes and 0 for no. The span needs room for
+    /// <see cref="PaddedCount"/> entries.
+    /// </summary>
+    public void Test(ReadOnlySpan<Frustum> frustums, ReadOnlySpan<uint> masks, Span<int> seen)
+    {
+        int padded = PaddedCount;
+        if (seen.Length < padded) throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"needs room for {padded} results"), nameof(seen));
+        seen[..padded].Clear();
+        Span<Vector<float>> planes = stackalloc Vector<float>[PlaneTerms];
+        for (int f = 0; f < frustums.Length; f++)
+        {
+            // Each plane as broadcast terms: normal, offset and the absolute normal (for the box's reach).
+            for (int k = 0; k < 6; k++)
+            {
+                var p = frustums[f].Plane(k);
+                planes[k * 7 + 0] = new Vector<float>(p.X);
+                planes[k * 7 + 1] = new Vector<float>(p.Y);
+                planes[k * 7 + 2] = new Vector<float>(p.Z);
+                planes[k * 7 + 3] = new Vector<float>(p.W);
+                planes[k * 7 + 4] = new Vector<float>(MathF.Abs(p.X));
+                planes[k * 7 + 5] = new Vector<float>(MathF.Abs(p.Y));
+                planes[k * 7 + 6] = new Vector<float>(MathF.Abs(p.Z));
+            }
+            var mask = new Vector<int>((int)masks[f]);
+            bool everyLayer = masks[f] == uint.MaxValue;
+            for (int i = 0; i < padded; i += Lanes)
+            {
+                var cx = new Vector<float>(_cx, i); var cy = new Vector<float>(_cy, i); var cz = new Vector<float>(_cz, i);
+                var ex = new Vector<float>(_ex, i); var ey = new Vector<float>(_ey, i); var ez = new Vector<float>(_ez, i);
+                var inside = Vector<int>.AllBitsSet;
+                for (int k = 0; k < 6; k++)
+                {
+                    var t = planes.Slice(k * 7, 7);
+                    var d = cx * t[0] + cy * t[1] + cz * t[2] + t[3] + ex * t[4] + ey * t[5] + ez * t[6];
+                    inside &= Vector.GreaterThanOrEqual(d, Vector<float>.Zero);
+                }
+                if (!everyLayer)
+                    inside &= ~Vector.Equals(new Vector<int>(_layer, i) & mask, Vector<int>.Zero);
+                var target = seen.Slice(i, Lanes);
+                (new Vector<int>(target) | inside).CopyTo(target);
+            }
+        }
+    }
+
+    /// <summary>Count rounded up to whole vector widths (the batch is tested that many at a time).</summary>
+    public int PaddedCount => (Count + Lanes - 1) / Lanes * Lanes;
+
+    private void EnsureCapacity(int count)
+    {
+        int needed = (count + Lanes - 1) / Lanes * Lanes;
+        if (_cx.Length >= needed) return;
+        int size = Math.Max(needed, Math.Max(64, _cx.Length * 2));
+        Array.Resize(ref _cx, size); Array.Resize(ref _cy, size); Array.Resize(ref _cz, size);
+        Array.Resize(ref _ex, size); Array.Resize(ref _ey, size); Array.Resize(ref _ez, size);
+        Array.Resize(ref _layer, size);
+    }
+}

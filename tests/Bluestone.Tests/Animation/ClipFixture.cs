@@ -1,0 +1,32 @@
+using Bluestone.Engine;
+using Bluestone.Engine.Animation;
+using Bluestone.Engine.Input;
+
+namespace Bluestone.Tests.Animation;
+
+/// <summary>A runtime with one object carrying a clip player and an event counter, already loaded.</summary>
+public sealed class ClipFixture
+{
+    public ClipFixture(params Clip[] clips)
+    {
+        Runtime = new Runtime();
+        Runtime.Scenes.Register("T", scene =>
+        {
+            var o = scene.CreateObject("figure");
+            Player = o.AddComponent<ClipPlayer>(p => p.AddClips(clips));
+            Counter = o.AddComponent<EventCounter>();
+        });
+        Runtime.Scenes.Load("T");
+        Runtime.Step(InputFrame.Empty);
+    }
+
+    public Runtime Runtime { get; }
+    public ClipPlayer Player { get; private set; } = null!;
+    public EventCounter Counter { get; private set; } = null!;
+
+    /// <summary>Steps frames of an exact length (a quarter second is exact in floats).</summary>
+    public void Advance(int frames, float frameTime = 0.25f)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Step(InputFrame.Empty, frameTime);
+    }
+}
