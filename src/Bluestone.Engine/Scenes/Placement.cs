@@ -24,6 +24,9 @@ public sealed class Placement
     /// <summary>Bumped on every change of this placement or of any parent; lets readers cache world values.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Called on every change of this placement or of any parent (colliders mark their shape stale).</summary>
+    internal Action? Changed;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -137,6 +140,7 @@ public sealed class Placement
     private void Touch()
     {
         Version++;
+        Changed?.Invoke();
         foreach (var c in _children) c.Touch();
     }
 
