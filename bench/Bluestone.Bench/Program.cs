@@ -1,6 +1,97 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Bluestone.Engine;
+using Bluestone.Engine.Input;
+using Bluestone.Engine.Logging;
+using Bluestone.Engine.Physics;
+using Bluestone.Game.Content;
+
 namespace Bluestone.Bench;
 
+/// <summary>
+/// Measures the frame step and the physics queries. Run in Release:
+/// dotnet run -c Release --project bench/Bluestone.Bench [-- frames]
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => args.Length >= 0 ? 0 : 1;
+    public static int Main(string[] args)
+    {
+        int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20_000;
+        Log.SetStandardError(false);
+        Console.WriteLine($"Bluestone bench ({RuntimeInformationText()})");
+        SandboxFrames(2_000, frames);
+        ControllerMoveAndRay();
+        return 0;
+    }
+
+    private static string RuntimeInformationText() =>
+        $"{System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}, {Environment.ProcessorCount} cores";
+
+    /// <summary>The sandbox filled up to the given number of objects, stepped with a walking input.</summary>
+    private static void SandboxFrames(int objects, int frames)
+    {
+        var rt = new Runtime();
+        GameContent.Register(rt);
+        rt.Scenes.Register("SandboxScaled", scene => SandboxScene.Build(scene, objects));
+        rt.Scenes.Load("SandboxScaled");
+        var input = new InputFrame();
+        for (int i = 0; i < 600; i++) Step(rt, input, i);
+
+        int count = rt.Scenes.ActiveScene.Objects.Count;
+        var times = new double[frames];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            watch.Restart();
+            Step(rt, input, 600 + i);
+            times[i] = watch.Elapsed.TotalMicroseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"sandbox frame step, {count} objects ({rt.Physics.ColliderCount} colliders): median {times[frames / 2]:0.0} us, mean {times.Average():0.0} us, p99 {times[frames * 99 / 100]:0.0} us, {allocated / (double)frames:0.00} bytes allocated per frame over {frames} frames"));
+    }
+
+    private static void Step(Runtime rt, InputFrame input, int frame)
+    {
+        input.Clear();
+        int f = frame % 1200;
+        input.SetHeld(Key.Right, f < 500);
+        input.SetHeld(Key.Left, f is >= 600 and < 1000);
+        input.SetHeld(Key.Up, f % 150 < 3);
+        rt.Step(input);
+    }
+
+    /// <summary>One controller move and one ray, each repeated many times in the scaled sandbox.</summary>
+    private static void ControllerMoveAndRay()
+    {
+        var rt = new Runtime();
+        GameContent.Register(rt);
+        rt.Scenes.Register("SandboxScaled", scene => SandboxScene.Build(scene, 2_000));
+        rt.Scenes.Load("SandboxScaled");
+        rt.Run(120);
+        var controller = rt.Scenes.FindByName("Capsule")!.GetComponent<CharacterController>()!;
+        const int n = 200_000;
+        var step = new Vector3(0.1f, -0.02f, 0f);
+        for (int i = 0; i < 1000; i++) controller.Move(i % 200 < 100 ? step : -step);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < n; i++) controller.Move(i % 200 < 100 ? step : -step);
+        double moveNs = watch.Elapsed.TotalNanoseconds / n;
+        long moveBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var origin = controller.Placement.Position;
+        for (int i = 0; i < 1000; i++) rt.Physics.Raycast(origin, new Vector3(1f, -0.3f, 0f), out _, 50f);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        watch.Restart();
+        int hits = 0;
+        for (int i = 0; i < n; i++)
+            if (rt.Physics.Raycast(origin, i % 2 == 0 ? new Vector3(1f, -0.3f, 0f) : new Vector3(-1f, -1f, 0f), out _, 50f)) hits++;
+        double rayNs = watch.Elapsed.TotalNanoseconds / n;
+        long rayBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"controller move: {moveNs / 1000:0.00} us each ({moveBytes} bytes over {n}); ray: {rayNs / 1000:0.000} us each ({rayBytes} bytes over {n}, {hits} hits)"));
+    }
 }

@@ -15,8 +15,9 @@ public abstract class Component
 
     public SceneObject Object { get; internal set; } = null!;
     public Placement Placement => Object.Placement;
-    public Runtime Runtime => Object.Runtime;
-    public GameTime Time => Object.Runtime.Time;
+    /// <summary>The runtime the component lives in (kept here: per-frame code reads it a lot).</summary>
+    public Runtime Runtime { get; internal set; } = null!;
+    public GameTime Time => Runtime.Time;
     public string Name => Object.Name;
     public string Tag => Object.Tag;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Bluestone.Engine.Logging;
 
 namespace Bluestone.Engine.Scenes;
@@ -131,27 +132,40 @@ internal sealed class Lifecycle
         }
     }
 
+    // The two hot loops call the components directly (no delegate) and guard only when asked to.
+    // "Listening" is true exactly while a component is enabled on an active, unremoved object, so the
+    // test reads the component alone. The lists only change between phases, so a span is safe.
     internal void RunFrame()
     {
         MergeNewcomers();
-        int n = _frame.Count;
-        for (int i = 0; i < n; i++)
+        var list = CollectionsMarshal.AsSpan(_frame);
+        bool guard = !_runtime.RethrowErrors;
+        foreach (var c in list)
         {
-            var c = _frame[i];
-            if (c.Started && c.IsActiveAndEnabled)
-                Call(c, static x => x.OnFrame(), "frame");
+            if (!c.Started || !c.Listening) continue;
+            if (!guard) c.OnFrame();
+            else
+            {
+                try { c.OnFrame(); }
+                catch (Exception e) { Log.Write($"error in the frame call of {c}: {e}"); }
+            }
         }
     }
 
     internal void RunAfterMovement()
     {
         MergeNewcomers();
-        int n = _afterMovement.Count;
-        for (int i = 0; i < n; i++)
+        var list = CollectionsMarshal.AsSpan(_afterMovement);
+        bool guard = !_runtime.RethrowErrors;
+        foreach (var c in list)
         {
-            var c = _afterMovement[i];
-            if (c.Started && c.IsActiveAndEnabled)
-                Call(c, static x => x.AfterMovement(), "after movement");
+            if (!c.Started || !c.Listening) continue;
+            if (!guard) c.AfterMovement();
+            else
+            {
+                try { c.AfterMovement(); }
+                catch (Exception e) { Log.Write($"error in the after movement call of {c}: {e}"); }
+            }
         }
     }
 

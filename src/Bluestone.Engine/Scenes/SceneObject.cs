@@ -116,6 +116,7 @@ public sealed class SceneObject
     {
         if (IsRemoved) throw new InvalidOperationException($"'{Name}' was removed");
         c.Object = this;
+        c.Runtime = Runtime;
         c.Sequence = Runtime.NextSequence();
         c.Hooks = ComponentHookTable.For(c.GetType());
         _components.Add(c);

@@ -180,12 +180,15 @@ public static class SandboxScene
         {
             var o = scene.CreateObject("Filler " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), root);
             o.Placement.LocalPosition = new Vector3((i % 100) * 2f - 100f, (i / 100) * 2f, 0f);
-            o.AddComponent<Bobber>();
-            // A tenth are trigger volumes, a quarter carry colliders in all.
-            int kind = i % 10;
-            if (kind == 0)
+            // A tenth are trigger volumes and a quarter carry colliders in all; like a level's walls
+            // and volumes they stand still, while the rest bob about.
+            int kind = i % 20;
+            bool trigger = kind is 0 or 10;
+            bool solid = kind is 3 or 7 or 13;
+            o.AddComponent<Bobber>(b => b.amplitude = trigger || solid ? 0f : 0.25f);
+            if (trigger)
                 o.AddComponent<BoxCollider>(b => { b.Size = new Vector3(1f); b.IsTrigger = true; });
-            else if (kind is 1 or 5 or 8)
+            else if (solid)
                 o.AddComponent<BoxCollider>(b => b.Size = new Vector3(1f));
         }
     }

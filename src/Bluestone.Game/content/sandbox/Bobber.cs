@@ -21,6 +21,7 @@ public sealed class Bobber : Component
     protected override void OnFrame()
     {
         _phase += Time.DeltaTime * speed;
+        if (amplitude == 0f) return;
         Placement.LocalPosition = _home + new Vector3(0f, MathF.Sin(_phase) * amplitude, 0f);
     }
 }
