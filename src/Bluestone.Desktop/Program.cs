@@ -2,5 +2,5 @@ namespace Bluestone.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => args.Length >= 0 ? 0 : 1;
+    public static int Main(string[] args) => DesktopProgram.Run(args);
 }

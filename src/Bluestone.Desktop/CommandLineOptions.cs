@@ -1,0 +1,16 @@
+namespace Bluestone.Desktop;
+
+/// <summary>What the command line asked for. Null means "not given".</summary>
+public sealed class CommandLineOptions
+{
+    public string? DataDirectory { get; init; }
+    /// <summary>The start scene (from --scene, or "Level_N" from --level N).</summary>
+    public string? Scene { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? ReplayFile { get; init; }
+    public string? RecordFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public bool Mute { get; init; }
+    public bool Help { get; init; }
+}

@@ -1,0 +1,107 @@
+using Bluestone.Desktop.Platform;
+using Bluestone.Engine;
+using Bluestone.Engine.Input;
+using Bluestone.Engine.Logging;
+
+namespace Bluestone.Desktop;
+
+/// <summary>
+/// The program from the command line to the exit code: 0 fine, 1 the run logged errors, 2 a bad
+/// command line (unknown flag or scene, unreadable replay), 3 no display for the window.
+/// </summary>
+public static class DesktopProgram
+{
+    public const int Ok = 0;
+    public const int RunFailed = 1;
+    public const int BadCommandLine = 2;
+
+    /// <summary>Runs the program; extra content (a tool's own scenes) is registered after the game's.</summary>
+    public static int Run(string[] args, Action<Runtime>? extraContent = null)
+    {
+        if (!CommandLine.TryParse(args, out var options, out string error)) return Refuse(error);
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return Ok;
+        }
+
+        Replay? replay = null;
+        if (options.ReplayFile != null)
+        {
+            try
+            {
+                replay = ReplayFile.Load(options.ReplayFile);
+            }
+            catch (Exception e) when (e is ReplayFormatException or IOException or UnauthorizedAccessException)
+            {
+                return Refuse($"cannot read the replay {options.ReplayFile}: {e.Message}");
+            }
+        }
+
+        if (!options.Headless && !DisplayCheck.CanOpenWindow())
+        {
+            Console.Error.WriteLine("Bluestone needs a display; use --headless to run without one");
+            return GameWindow.NoDisplayExitCode;
+        }
+
+        // A replay starts in the scene it was recorded in, unless the command line names another.
+        using var host = GameHost.Start(options.DataDirectory, options.Scene ?? replay?.Header.Scene, extraContent, out error);
+        if (host == null) return Refuse(error);
+
+        var runtime = host.Runtime;
+        if (replay?.Header.Seed is ulong seed) runtime.Random.Reseed(seed);
+        if (options.Mute) runtime.Audio.MasterMute = true;
+        var player = replay != null ? new ReplayPlayer(replay) : null;
+        var recorder = options.RecordFile != null ? new ReplayRecorder(new ReplayHeader(host.StartScene) { Seed = replay?.Header.Seed }) : null;
+
+        int code;
+        if (options.Headless)
+        {
+            int frames = options.Frames ?? replay!.FrameCount;
+            code = HeadlessRunner.Run(host, frames, player, recorder, Console.Out);
+        }
+        else
+        {
+            // Without a frame count a screenshot is taken after the first frame.
+            int? limit = options.Frames ?? (options.ScreenshotFile != null ? 1 : null);
+            var run = new WindowRun
+            {
+                FrameLimit = limit,
+                ScreenshotFile = options.ScreenshotFile,
+                Mute = options.Mute,
+                Replay = player,
+                Recorder = recorder,
+                LockStep = limit != null || player != null,
+            };
+            code = new GameWindow(host, run).Run();
+        }
+
+        if (recorder != null && !SaveRecording(options.RecordFile!, recorder) && code == Ok) code = RunFailed;
+        return code;
+    }
+
+    private static bool SaveRecording(string path, ReplayRecorder recorder)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            ReplayFile.Save(full, recorder.ToReplay());
+            Log.Write($"recorded {recorder.FrameCount} frames to {full}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"the recording could not be saved to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    private static int Refuse(string error)
+    {
+        Console.Error.WriteLine($"Bluestone: {error}");
+        Console.Error.WriteLine();
+        Console.Error.WriteLine(CommandLine.Usage);
+        return BadCommandLine;
+    }
+}

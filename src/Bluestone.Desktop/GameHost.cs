@@ -1,0 +1,97 @@
+using Bluestone.Engine;
+using Bluestone.Engine.Input;
+using Bluestone.Engine.Logging;
+using Bluestone.Engine.Storage;
+using Bluestone.Game.Content;
+
+namespace Bluestone.Desktop;
+
+/// <summary>
+/// What the window and the headless run share: the log (standard error and a file in the data
+/// folder), the saved-progress store in that folder, the runtime with the game's content registered
+/// and the start scene asked for, and a count of the errors the runtime logged.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const string LogFileName = "bluestone.log";
+
+    private readonly FileLogSink _logFile;
+    private bool _disposed;
+
+    private GameHost(string dataDirectory, FileLogSink logFile, ErrorWatch errors, Preferences preferences, Runtime runtime, string startScene)
+    {
+        DataDirectory = dataDirectory;
+        Preferences = preferences;
+        _logFile = logFile;
+        Errors = errors;
+        Runtime = runtime;
+        StartScene = startScene;
+    }
+
+    public string DataDirectory { get; }
+    /// <summary>The saved progress; flushed when the host is disposed (on quit).</summary>
+    public Preferences Preferences { get; }
+    public Runtime Runtime { get; }
+    public ErrorWatch Errors { get; }
+    public string StartScene { get; }
+
+    /// <summary>Frames stepped so far.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>
+    /// Sets everything up and asks for the start scene (the game's default when none is named); null,
+    /// with the reason, when that scene does not exist. Extra content (tools, benchmarks) registers after the game's.
+    /// </summary>
+    public static GameHost? Start(string? dataDirectory, string? startScene, Action<Runtime>? extraContent, out string error)
+    {
+        error = "";
+        string dataDir = Path.GetFullPath(dataDirectory ?? Bluestone.Engine.Storage.DataDirectory.Default());
+        var logFile = new FileLogSink(Path.Combine(dataDir, LogFileName));
+        Log.AddSink(logFile);
+        var errors = new ErrorWatch();
+
+        var preferences = Preferences.Open(dataDir);
+        var runtime = new Runtime { RethrowErrors = false, Preferences = preferences };
+        GameContent.Register(runtime);
+        extraContent?.Invoke(runtime);
+        string scene = startScene ?? GameContent.DefaultScene;
+        if (!runtime.Scenes.IsRegistered(scene))
+        {
+            var known = new List<string>(runtime.Scenes.RegisteredNames);
+            known.Sort(StringComparer.Ordinal);
+            error = $"no scene named '{scene}' (there are: {string.Join(", ", known)})";
+            preferences.Dispose();
+            errors.Dispose();
+            Log.RemoveSink(logFile);
+            logFile.Dispose();
+            return null;
+        }
+        runtime.Scenes.Load(scene);
+        Log.Write($"Bluestone starting in scene {scene}, data in {dataDir}");
+        return new GameHost(dataDir, logFile, errors, preferences, runtime, scene);
+    }
+
+    /// <summary>Advances the game one frame; an exception that escapes the runtime is logged and counted.</summary>
+    public void Step(InputFrame input)
+    {
+        Frames++;
+        try
+        {
+            Runtime.Step(input);
+        }
+        catch (Exception e)
+        {
+            Log.Write($"error in frame {Frames}: {e}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Preferences.Dispose();
+        Errors.Dispose();
+        Log.RemoveSink(_logFile);
+        _logFile.Dispose();
+    }
+}

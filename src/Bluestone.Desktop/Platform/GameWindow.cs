@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using Bluestone.Desktop.Drawing;
+using Bluestone.Engine.Input;
+using Bluestone.Engine.Logging;
+using Bluestone.Engine.Timing;
+using Raylib_cs;
+
+namespace Bluestone.Desktop.Platform;
+
+/// <summary>
+/// The window and its loop. Real time is gathered and spent in whole fixed steps (a few at most per
+/// drawn frame, so a hitch does not snowball); runs with a frame count or a replay step exactly one
+/// frame per drawn frame instead, so they come out the same on any machine.
+/// </summary>
+public sealed class GameWindow
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Bluestone";
+    public const int NoDisplayExitCode = 3;
+
+    private const int MaxStepsPerFrame = 4;
+
+    private readonly GameHost _host;
+    private readonly WindowRun _run;
+    private readonly InputReader _input = new();
+    private readonly InputFrame _frame = new();
+    private readonly InputFrame _liveDropped = new();
+    private int _windowedWidth = Width, _windowedHeight = Height;
+
+    public GameWindow(GameHost host, WindowRun run)
+    {
+        _host = host;
+        _run = run;
+    }
+
+    /// <summary>Opens the window, runs until it is closed or the run is over, and returns the exit code.</summary>
+    public int Run()
+    {
+        RaylibLog.Attach();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Bluestone needs a display; use --headless to run without one");
+            return NoDisplayExitCode;
+        }
+        try
+        {
+            return Loop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop()
+    {
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetWindowMinSize(320, 180);
+        int pace = -1;
+
+        using var fonts = new FontSet(FontSet.DefaultFolder);
+        using var drawer = new FrameDrawer(fonts);
+        using var audio = _run.Mute ? null : AudioOutput.Open(_host.Runtime.Audio);
+        var timer = new FrameTimer();
+
+        double last = Raylib.GetTime();
+        double banked = 0;
+        int code = DesktopProgram.Ok;
+        while (!Raylib.WindowShouldClose())
+        {
+            // A counted run goes as fast as it can; a played one keeps to the pace the game asks for.
+            int wanted = _run.FrameLimit != null ? 0 : _host.Runtime.Time.TargetFrameRate;
+            if (wanted != pace) Raylib.SetTargetFPS(pace = wanted);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+            _input.Poll();
+
+            double now = Raylib.GetTime();
+            if (_run.LockStep)
+            {
+                StepOnce();
+            }
+            else
+            {
+                banked += Math.Min(now - last, 0.25);
+                int steps = 0;
+                while (banked >= GameTime.FixedStep && steps < MaxStepsPerFrame)
+                {
+                    StepOnce();
+                    banked -= GameTime.FixedStep;
+                    steps++;
+                }
+                if (banked >= GameTime.FixedStep) banked = 0; // too far behind: let the backlog go
+            }
+            last = now;
+            audio?.Update();
+
+            long start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            drawer.Draw(_host.Runtime, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Rlgl.DrawRenderBatchActive();
+            timer.Add(Stopwatch.GetTimestamp() - start);
+
+            bool over = _run.FrameLimit is int limit && _host.Frames >= limit;
+            if (over && _run.ScreenshotFile != null && !SaveScreenshot(_run.ScreenshotFile)) code = DesktopProgram.RunFailed;
+            Raylib.EndDrawing();
+            if (over) break;
+            // With a replay and no frame count, live input takes over once the recording ends.
+            if (_run.LockStep && _run.FrameLimit == null && _run.Replay is { IsOver: true })
+            {
+                _run.LockStep = false;
+                last = Raylib.GetTime();
+            }
+        }
+
+        if (_run.FrameLimit != null)
+        {
+            // A counted run reports like a headless one, so the two can be compared.
+            Log.Write(timer.Report());
+            Console.Out.WriteLine(HeadlessRunner.Summary(_host.Runtime, _host.Frames));
+            if (_host.Errors.Count > 0) code = DesktopProgram.RunFailed;
+        }
+        return code;
+    }
+
+    private void StepOnce()
+    {
+        // While a replay plays, live input is read and dropped, so its presses do not pile up for later.
+        if (_run.Replay is { } replay && replay.Next(_frame)) _input.Fill(_liveDropped);
+        else _input.Fill(_frame);
+        _run.Recorder?.Record(_frame);
+        _host.Step(_frame);
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+    }
+
+    /// <summary>Saves what has been drawn so far (before it is shown) as a PNG image.</summary>
+    private static bool SaveScreenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"screenshot {full} not saved: {e.Message}");
+            return false;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        Log.Write(saved ? $"screenshot saved to {full}" : $"screenshot {full} not saved");
+        return saved;
+    }
+}
