@@ -1,0 +1,58 @@
+using Bluestone.Game.Audio.Sounds;
+
+namespace Bluestone.Game.Audio.Music;
+
+/// <summary>
+/// A piece of music as data: a tempo, a length in bars, tracks of notes and the shared echo and reverb
+/// the tracks send to. <see cref="SongRenderer"/> turns it into a seamless stereo loop.
+/// </summary>
+public sealed class Song
+{
+    private readonly List<Track> _tracks = [];
+
+    public Song(string name, float tempo, int bars, int beatsPerBar = 4)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (!(tempo is >= 20f and <= 400f)) throw new ArgumentOutOfRangeException(nameof(tempo), tempo, "a tempo is 20 to 400 beats a minute");
+        ArgumentOutOfRangeException.ThrowIfLessThan(bars, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(beatsPerBar, 1);
+        Name = name;
+        Tempo = tempo;
+        Bars = bars;
+        BeatsPerBar = beatsPerBar;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Beats a minute.</summary>
+    public float Tempo { get; }
+
+    public int Bars { get; }
+    public int BeatsPerBar { get; }
+    public float Beats => Bars * BeatsPerBar;
+    public float SecondsPerBeat => 60f / Tempo;
+
+    /// <summary>Length of one pass of the loop.</summary>
+    public float Seconds => Beats * SecondsPerBeat;
+
+    public IReadOnlyList<Track> Tracks => _tracks;
+
+    /// <summary>The echo the tracks' echo sends feed; null for none.</summary>
+    public Echo? Echo { get; set; }
+
+    /// <summary>The room the tracks' reverb sends feed; null for none.</summary>
+    public Reverb? Reverb { get; set; }
+
+    /// <summary>Loudest sample of the rendered loop.</summary>
+    public float Peak { get; set; } = 0.8f;
+
+    public Track AddTrack(string name, Instrument instrument, float volume = 1f, float pan = 0f)
+    {
+        var track = new Track(name, instrument, volume, pan);
+        _tracks.Add(track);
+        return track;
+    }
+
+    /// <summary>The beat at which a bar (counted from 0) starts.</summary>
+    public float BarStart(int bar) => bar * BeatsPerBar;
+}
