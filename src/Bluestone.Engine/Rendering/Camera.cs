@@ -26,7 +26,8 @@ public sealed class Camera : Component
     /// <summary>Screen size in pixels, from the host's latest input frame.</summary>
     public int PixelWidth => (int)(Runtime.Input.ScreenWidth * Viewport.Width);
     public int PixelHeight => (int)(Runtime.Input.ScreenHeight * Viewport.Height);
-    public float Aspect => PixelHeight <= 0 ? 16f / 9f : (float)PixelWidth / PixelHeight;
+    /// <summary>Width over height; a zero-sized screen (headless, minimised) reads as 16:9.</summary>
+    public float Aspect => PixelHeight <= 0 || PixelWidth <= 0 ? 16f / 9f : (float)PixelWidth / PixelHeight;
 
     public Vector3 Position => Placement.Position;
     public Vector3 Forward => Placement.Forward;
