@@ -10,6 +10,9 @@ using Bluestone.Game.Content.Sandbox;
 
 namespace Bluestone.Game.Content;
 
+// Inside Bluestone.Game the bare name would mean the Bluestone.Game.Camera namespace.
+using Camera = Bluestone.Engine.Rendering.Camera;
+
 /// <summary>
 /// A small scene that shows the engine working: a capsule walked by its character controller over a
 /// step, a slope, a wall and a low ceiling; a trigger volume that changes colour; a spinning box; a

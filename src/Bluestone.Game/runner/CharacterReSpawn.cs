@@ -1,14 +1,78 @@
+using System.Collections;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Timing;
+using Bluestone.Game.Level;
+using Bluestone.Game.Objects;
 
 namespace Bluestone.Game.Runner;
 
 /// <summary>
-/// Puts the character back after a death. For now it declares the respawn list (argument: the run
-/// direction the character respawns with); the routine arrives with the runner.
+/// Puts the character back after a death: two seconds later at the last checkpoint reached (or the
+/// level's start), then raises <see cref="OnResetCharacter"/> so the runner and the level restore
+/// themselves. After game over it puts nothing back.
 /// </summary>
 public class CharacterReSpawn : Component
 {
+    private const float RespawnDelay = 2f;
+
+    /// <summary>The character is back at the spawn point (argument: the run direction it respawns with).</summary>
     public static event Action<int>? OnResetCharacter;
 
     public static void RaiseResetCharacter(int rotationDirection) => OnResetCharacter?.Invoke(rotationDirection);
+
+    private Placement _startSpawnPoint = null!;
+    private Placement _spawnPoint = null!;
+    private int _spawnRotationDirection;
+    private bool _gameOver;
+
+    protected override void OnCreate() => _spawnRotationDirection = 1;
+
+    protected override void OnEnabled()
+    {
+        DeathStatic.OnCharacterIsDeath += CharacterIsDeath;
+        FallTrigger.OnCharacterFallAndDeath += CharacterIsDeath;
+        RunnerController.OnCheckPointReached += CheckPointReached;
+        GameManager.OnGameOver += GameOver;
+    }
+
+    protected override void OnDisabled()
+    {
+        DeathStatic.OnCharacterIsDeath -= CharacterIsDeath;
+        FallTrigger.OnCharacterFallAndDeath -= CharacterIsDeath;
+        RunnerController.OnCheckPointReached -= CheckPointReached;
+        GameManager.OnGameOver -= GameOver;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        var spawn = FindWithTag(LevelTags.SpawnPoint)
+            ?? throw new InvalidOperationException($"{this} needs a scene object tagged \"{LevelTags.SpawnPoint}\"");
+        _startSpawnPoint = spawn.Placement;
+        _spawnPoint = _startSpawnPoint;
+        Placement.Position = _spawnPoint.Position;
+    }
+
+    /// <summary>The latest checkpoint entered wins, wherever it lies in the level.</summary>
+    public void CheckPointReached(Placement trans, int rotationDirection)
+    {
+        _spawnPoint = trans;
+        _spawnRotationDirection = rotationDirection;
+    }
+
+    public void GameOver()
+    {
+        _spawnPoint = _startSpawnPoint;
+        _spawnRotationDirection = 1;
+        _gameOver = true;
+    }
+
+    private void CharacterIsDeath() => StartRoutine(CharacterIsDeathCoRoutine(), nameof(CharacterIsDeathCoRoutine));
+
+    private IEnumerator CharacterIsDeathCoRoutine()
+    {
+        yield return new WaitSeconds(RespawnDelay);
+        if (_gameOver) yield break;
+        Placement.Position = _spawnPoint.Position;
+        OnResetCharacter?.Invoke(_spawnRotationDirection);
+    }
 }

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Bluestone.Engine.Rendering;
+using Bluestone.Engine.Scenes;
+
+namespace Bluestone.Game.Runner;
+
+/// <summary>The ghost a death leaves: it rises and fades out, then removes itself.</summary>
+public class DeathGhost : Component
+{
+    public float riseSpeed = 1.5f;
+    public float lifetime = 1.5f;
+    public float startAlpha = 0.6f;
+
+    private readonly List<Renderer> _renderers = [];
+    private float _age;
+
+    protected override void OnCreate() => Object.GetComponentsInChildren(_renderers);
+
+    protected override void OnFrame()
+    {
+        float dt = Time.DeltaTime;
+        _age += dt;
+        Placement.Translate(new Vector3(0f, riseSpeed * dt, 0f));
+        float alpha = startAlpha * MathF.Max(0f, 1f - _age / lifetime);
+        foreach (var r in _renderers) r.Color = r.Color.WithAlpha(alpha);
+        if (_age >= lifetime) Object.Remove();
+    }
+}

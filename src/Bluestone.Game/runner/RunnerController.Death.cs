@@ -1,0 +1,65 @@
+using System.Collections;
+using Bluestone.Engine.Timing;
+
+namespace Bluestone.Game.Runner;
+
+// A life lost: the character goes limp under gravity until the respawn puts it back and, a tenth of
+// a second later, gives the player control again.
+public partial class RunnerController
+{
+    private const float DeathSlideDeceleration = 50f;
+    private const float ControlReturnDelay = 0.1f;
+
+    private void CharacterIsDeath()
+    {
+        isDeath = true;
+        activateButtons = false;
+        // Speed zones are undone with the life.
+        defaultSpeed = _startUpSpeed;
+        isPlatformJumping = false;
+        groundChecking = true;
+        groundedPosition = _characterTransform.Position;
+        StandUp();
+    }
+
+    private void CharacterFallAndDeath() => CharacterIsDeath();
+
+    // Runs instead of every other step of the mode while dead.
+    private void DeathStep(float dt)
+    {
+        ActionMode(ActionState.Death);
+        _maxFallSpeedVelocity = _defaultMaxFallSpeed;
+        moveVector.Y -= _gravity * dt;
+        moveVector.Y = MathF.Max(moveVector.Y, -_maxFallSpeedVelocity);
+        if (!character.IsGrounded) return;
+        // On the ground a body thrown back slides to a stop; one moving forward stops at once.
+        moveVector.X += dt * rotationDirection * DeathSlideDeceleration;
+        moveVector.X = rotationDirection == 1 ? MathF.Min(moveVector.X, 0f) : MathF.Max(moveVector.X, 0f);
+    }
+
+    private void ResetCharacter(int newRotationDirection) => StartRoutine(ResetCharacterCoRoutine(newRotationDirection), nameof(ResetCharacterCoRoutine));
+
+    private IEnumerator ResetCharacterCoRoutine(int newRotationDirection)
+    {
+        defaultSpeed = _startUpSpeed;
+        canRoll = false;
+        stopping = false;
+        _isLeaning = false;
+        _isStillLeaning = false;
+        isPlatformJumping = false;
+        _canJumpHorizontal = false;
+        crackGrabStart = false;
+        rotationDirection = newRotationDirection;
+        _characterAnimation.Play(RunnerClips.Run);
+        groundedPosition = _characterTransform.Position;
+        ModeChanger(ModeState.DEFAULT);
+        ActionMode(ActionState.Falling);
+        yield return new WaitSeconds(ControlReturnDelay);
+
+        isDeath = false;
+        // A respawn after the finish (a hazard inside the finish area) must not give input back.
+        if (!_finishStarted) activateButtons = true;
+        _canPlayDeathSound = false;
+        yield return null;
+    }
+}
