@@ -1,4 +1,7 @@
 using Bluestone.Engine;
+using Bluestone.Game.Audio;
+using Bluestone.Game.Camera;
+using Bluestone.Game.Runner;
 
 namespace Bluestone.Game.Content;
 
@@ -10,6 +13,9 @@ public static class GameContent
 
     public static void Register(Runtime runtime)
     {
+        AudioContent.Register(runtime);
+        RunnerTemplates.Register(runtime);
+        CameraRig.Register(runtime);
         runtime.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
     }
 }
