@@ -5,6 +5,7 @@ using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
+using Bluestone.Game.Runner.Figure;
 
 namespace Bluestone.Game.Runner;
 
@@ -63,26 +64,12 @@ public static class RunnerTemplates
         mesh.Layer = CharacterLayer;
         mesh.AddComponent<ClipPlayer>(p =>
         {
-            p.AddClips(CharacterClipLengths.Build());
+            FigureClips.AddTo(p);
             p.DefaultClip = RunnerClips.Idle;
             p.PlayAutomatically = true;
         });
-        BuildFigure(scene, mesh);
+        CharacterFigure.Build(mesh);
         return root;
-    }
-
-    // A plain figure facing +z (the runner turns the whole character toward its run direction).
-    private static void BuildFigure(Scene scene, SceneObject mesh)
-    {
-        var suit = new Color(0.16f, 0.38f, 0.86f);
-        var skin = new Color(0.96f, 0.8f, 0.66f);
-        var boots = new Color(0.2f, 0.16f, 0.14f);
-        Part(scene, mesh, "Body", Shape.Capsule, new Vector3(0f, 0.15f, 0f), new Vector3(0.6f, 1.0f, 0.42f), suit);
-        Part(scene, mesh, "Head", Shape.Sphere, new Vector3(0f, 0.78f, 0f), new Vector3(0.46f), skin);
-        Part(scene, mesh, "ArmLeft", Shape.Capsule, new Vector3(-0.4f, 0.15f, 0f), new Vector3(0.17f, 0.78f, 0.17f), suit);
-        Part(scene, mesh, "ArmRight", Shape.Capsule, new Vector3(0.4f, 0.15f, 0f), new Vector3(0.17f, 0.78f, 0.17f), suit);
-        Part(scene, mesh, "LegLeft", Shape.Capsule, new Vector3(-0.14f, -0.55f, 0f), new Vector3(0.22f, 0.9f, 0.22f), boots);
-        Part(scene, mesh, "LegRight", Shape.Capsule, new Vector3(0.14f, -0.55f, 0f), new Vector3(0.22f, 0.9f, 0.22f), boots);
     }
 
     private static void Part(Scene scene, SceneObject parent, string name, Shape shape, Vector3 at, Vector3 size, Color color)

@@ -1,3 +1,4 @@
+using Bluestone.Game.Runner.Figure;
 using Bluestone.Engine.Animation;
 using Bluestone.Engine.Physics;
 using Bluestone.Game.Level;
@@ -24,7 +25,7 @@ public class TemplateTests
         var mesh = f.Character.FindChild("CharacterMesh")!;
         Assert.Equal(RunnerTags.CharacterMesh, mesh.Tag);
         var clips = mesh.GetComponent<ClipPlayer>()!;
-        foreach (var clip in CharacterClipLengths.Clips)
+        foreach (var clip in FigureClips.All)
         {
             var state = clips.State(clip.Name);
             Assert.Equal(clip.Length, state.Length);
@@ -33,7 +34,7 @@ public class TemplateTests
         Assert.Equal(1.1f, clips.State(RunnerClips.Run).Speed);
         Assert.Equal(0.75f, clips.State(RunnerClips.DoubleJump).Speed);
         Assert.Equal(0.85f, clips.State(RunnerClips.Roll).Speed);
-        Assert.Equal(CharacterClipLengths.LengthOf(RunnerClips.PullUp) / 1.2f, f.Runner.PullUpTime);
+        Assert.Equal(FigureClips.LengthOf(RunnerClips.PullUp) / 1.2f, f.Runner.PullUpTime);
     }
 
     [Fact]
