@@ -28,6 +28,9 @@ public abstract class Renderer : Component
     public Vector4 LightmapScaleOffset { get; set; } = new(1f, 1f, 0f, 0f);
     public bool UseLightProbes { get; set; }
 
+    /// <summary>Where the renderer's baked light is sampled instead of its own centre (pieces of one thing lit alike).</summary>
+    public Placement? LightProbeAnchor { get; set; }
+
     /// <summary>Seen by at least one camera in the last visibility pass.</summary>
     public bool IsVisible { get; internal set; }
 

@@ -52,6 +52,8 @@ public sealed class RunnerFixture : IDisposable
                 audio.Tag = "audioManager";
                 audio.AddComponent<AudioManager>(a => a.soundFX = sounds);
             }
+            // Blue stones find their pick-up bursts here.
+            scene.CreateObject(DestroyBlueStone.ParticlePoolName).AddComponent<BlueStoneParticlePool>(p => p.blueStoneParticleFX = "StoneBurst");
             dress?.Invoke(scene);
             var gm = scene.CreateObject("GameManager");
             gm.Tag = LevelTags.GameManager;

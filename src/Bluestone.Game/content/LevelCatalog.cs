@@ -1,0 +1,86 @@
+using System.Globalization;
+using Bluestone.Engine;
+using Bluestone.Engine.Logging;
+using Bluestone.Engine.Scenes;
+using Bluestone.Game.Level;
+
+namespace Bluestone.Game.Content;
+
+/// <summary>
+/// The level scenes kept as data files (levels/*.json, built into the game). Registering reads and
+/// checks every file at once, so a bad file is found before any level starts: it is logged with the
+/// message that names the file, the object and the field, and its scene refuses to load with that
+/// message instead of starting half built.
+/// </summary>
+public static class LevelCatalog
+{
+    private const string ResourcePrefix = "Bluestone.Game.levels.";
+    private const string Extension = ".json";
+
+    private static readonly Lazy<ObjectKinds> SharedKinds = new(LevelKinds.Create);
+
+    /// <summary>The kinds level files are read with.</summary>
+    public static ObjectKinds Kinds => SharedKinds.Value;
+
+    /// <summary>The file names of the built-in level files ("RunnerCourse.json"), sorted.</summary>
+    public static IReadOnlyList<string> FileNames { get; } = FindFiles();
+
+    /// <summary>Registers every built-in level file as a scene under its name, and the level facts of headless runs.</summary>
+    public static void Register(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        foreach (var fileName in FileNames) Register(runtime, fileName, ReadText(fileName));
+        LevelSummary.Register();
+    }
+
+    /// <summary>Registers one level file's scene; a bad file is logged and its scene refuses to load.</summary>
+    public static void Register(Runtime runtime, string fileName, string text)
+    {
+        try
+        {
+            var file = Parse(fileName, text);
+            runtime.Scenes.Register(file.SceneName, file.Build);
+        }
+        catch (SceneDataException e)
+        {
+            Log.Write($"level file refused: {e.Message}");
+            string message = e.Message;
+            runtime.Scenes.Register(SceneNameOf(fileName), _ => throw new SceneDataException(message));
+        }
+    }
+
+    /// <summary>Reads and checks a level file; a bad one throws a <see cref="SceneDataException"/>.</summary>
+    public static SceneFile Parse(string fileName, string text)
+    {
+        var file = SceneFile.Parse(fileName, text, Kinds);
+        string expected = SceneNameOf(fileName);
+        if (file.SceneName != expected)
+            throw new SceneDataException($"{fileName}: field 'scene': '{file.SceneName}' must be the file's own name '{expected}'");
+        LevelFileChecks.Check(fileName, text);
+        return file;
+    }
+
+    /// <summary>A built-in level file, read and checked.</summary>
+    public static SceneFile Load(string fileName) => Parse(fileName, ReadText(fileName));
+
+    /// <summary>The text of a built-in level file.</summary>
+    public static string ReadText(string fileName)
+    {
+        using var stream = typeof(LevelCatalog).Assembly.GetManifestResourceStream(ResourcePrefix + fileName)
+            ?? throw new FileNotFoundException($"no built-in level file '{fileName}'");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    private static string SceneNameOf(string fileName) => Path.GetFileNameWithoutExtension(fileName);
+
+    private static List<string> FindFiles()
+    {
+        var names = new List<string>();
+        foreach (var resource in typeof(LevelCatalog).Assembly.GetManifestResourceNames())
+            if (resource.StartsWith(ResourcePrefix, StringComparison.Ordinal) && resource.EndsWith(Extension, StringComparison.Ordinal))
+                names.Add(resource[ResourcePrefix.Length..]);
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+}

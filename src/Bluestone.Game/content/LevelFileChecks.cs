@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Text.Json;
+using Bluestone.Engine.Scenes;
+
+namespace Bluestone.Game.Content;
+
+/// <summary>
+/// Checks that need the whole file, after every object was read: a level has one setup object, one
+/// start and at least one finish; a course start needs a level to start.
+/// </summary>
+public static class LevelFileChecks
+{
+    public static void Check(string fileName, string text)
+    {
+        int levels = 0, starts = 0, finishes = 0, courseStarts = 0;
+        using (var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }))
+        {
+            foreach (var o in doc.RootElement.GetProperty("objects").EnumerateArray())
+            {
+                string kind = o.TryGetProperty("kind", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : "";
+                switch (kind)
+                {
+                    case "level": levels++; break;
+                    case "spawnPoint": starts++; break;
+                    case "finish": finishes++; break;
+                    case "courseStart": courseStarts++; break;
+                }
+            }
+        }
+        if (levels == 0)
+        {
+            if (courseStarts > 0) throw Problem(fileName, "a 'courseStart' needs a 'level' object to start");
+            return;
+        }
+        if (levels > 1) throw Problem(fileName, Count("a level has exactly one 'level' object", levels));
+        if (starts != 1) throw Problem(fileName, Count("a level needs exactly one 'spawnPoint' object", starts));
+        if (finishes == 0) throw Problem(fileName, "a level needs at least one 'finish' object");
+        if (courseStarts > 1) throw Problem(fileName, Count("a level starts once: at most one 'courseStart' object", courseStarts));
+    }
+
+    private static string Count(string rule, int found) => string.Create(CultureInfo.InvariantCulture, $"{rule} (it has {found})");
+
+    private static SceneDataException Problem(string fileName, string problem) => new($"{fileName}: {problem}");
+}

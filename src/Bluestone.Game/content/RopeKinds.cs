@@ -1,0 +1,83 @@
+using System.Numerics;
+using Bluestone.Engine.Maths;
+using Bluestone.Engine.Physics;
+using Bluestone.Engine.Rendering;
+using Bluestone.Engine.Scenes;
+using Bluestone.Game.Runner;
+using Bluestone.Game.Runner.Triggers;
+
+namespace Bluestone.Game.Content;
+
+/// <summary>
+/// Ropes: a horizontal rope is a thin volume tagged "invisibleRopeTrigger" (the character rises
+/// through it, then it carries the character) with the rope drawn along its middle; a vertical rope
+/// is a "verticalRopeTrigger" volume with its sides to jump off to, and the rope drawn down its
+/// centre. The mode volumes that put the character on a vertical rope are separate kinds.
+/// </summary>
+public static class RopeKinds
+{
+    public const float RopeDepth = 4f;
+    public const float MaxRopeAngle = 45f;
+    private const float RopeThickness = 0.16f;
+    private const float KnotSize = 0.4f;
+
+    public static void Register(ObjectKinds kinds)
+    {
+        kinds.Register("horizontalRope", ReadHorizontalRope);
+        kinds.Register("verticalRope", ReadVerticalRope);
+    }
+
+    private static Action<SceneObject> ReadHorizontalRope(ObjectRecord r)
+    {
+        KindFields.FixedTag(r, RunnerTags.InvisibleRopeTrigger);
+        float length = KindFields.Positive(r, "length", 10f, 200f);
+        float thickness = KindFields.Positive(r, "thickness", 0.3f, 2f);
+        float? angle = KindFields.Angle(r, -MaxRopeAngle, MaxRopeAngle);
+        var look = Look.Read(r, LevelPalette.Rope);
+        return obj =>
+        {
+            obj.Tag = RunnerTags.InvisibleRopeTrigger;
+            // The runner reads the slope from this object's own turn: above 320 degrees it slides.
+            if (angle is float a) obj.Placement.LocalRotation = Euler.ToQuaternion(0f, 0f, a);
+            obj.AddComponent<BoxCollider>(b =>
+            {
+                b.Size = new Vector3(length, thickness, RopeDepth);
+                b.IsTrigger = true;
+            });
+            var rope = LevelShapes.Part(obj, "Rope", Shape.Cylinder, new Vector3(RopeThickness, length, RopeThickness), look,
+                Vector3.Zero, new Vector3(0f, 0f, 90f));
+            rope.GetComponent<ShapeRenderer>()!.CastShadows = false;
+            var knot = new Vector3(KnotSize);
+            LevelShapes.Part(obj, "Knot start", Shape.Sphere, knot, LevelPalette.RopeKnot, new Vector3(-length * 0.5f, 0f, 0f));
+            LevelShapes.Part(obj, "Knot end", Shape.Sphere, knot, LevelPalette.RopeKnot, new Vector3(length * 0.5f, 0f, 0f));
+        };
+    }
+
+    private static Action<SceneObject> ReadVerticalRope(ObjectRecord r)
+    {
+        KindFields.FixedTag(r, RunnerTags.VerticalRopeTrigger);
+        float length = KindFields.Positive(r, "length", 10f, 200f);
+        float width = KindFields.Positive(r, "width", 1.5f, 20f);
+        bool toLeft = r.Bool("toLeft", false);
+        bool toRight = r.Bool("toRight", false);
+        bool namesLayer = KindFields.NamesLayer(r);
+        var look = Look.Read(r, LevelPalette.Rope);
+        return obj =>
+        {
+            obj.Tag = RunnerTags.VerticalRopeTrigger;
+            KindFields.PutOnVolumeLayer(obj, namesLayer);
+            LevelShapes.Volume(obj, new Vector3(width, length, RopeDepth), show: false);
+            obj.AddComponent<LeftRightSwitcher>(s =>
+            {
+                s.toLeft = toLeft;
+                s.toRight = toRight;
+            });
+            // Drawn a little behind the play plane so the climbing figure is in front of it.
+            var rope = LevelShapes.Part(obj, "Rope", Shape.Cylinder, new Vector3(RopeThickness * 1.5f, length, RopeThickness * 1.5f), look,
+                new Vector3(0f, 0f, 0.35f));
+            rope.GetComponent<ShapeRenderer>()!.CastShadows = false;
+            LevelShapes.Part(obj, "Anchor", Shape.Box, new Vector3(0.8f, 0.3f, 0.8f), LevelPalette.RopeKnot,
+                new Vector3(0f, length * 0.5f, 0.35f));
+        };
+    }
+}

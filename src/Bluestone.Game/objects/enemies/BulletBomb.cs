@@ -1,0 +1,118 @@
+using System.Collections;
+using Bluestone.Engine.Audio;
+using Bluestone.Engine.Physics;
+using Bluestone.Engine.Rendering;
+using Bluestone.Engine.Scenes;
+using Bluestone.Game.Level;
+
+namespace Bluestone.Game.Objects.Enemies;
+
+/// <summary>
+/// A shooting enemy's bullet bursting on what it meets: the character at once (a frame later),
+/// anything else two frames later unless it sits on the layer rays skip. Shooters' near volumes are
+/// flown through. It bursts once, however many things it touches together. It does not kill: the
+/// bullet's kill volume does that. The object stays; its template decides when it goes.
+/// </summary>
+public class BulletBomb : Component
+{
+    /// <summary>Objects on this layer (the one rays skip: volumes, markers) never burst a bullet.</summary>
+    public const int PassThroughLayer = Layers.IgnoreRaycast;
+
+    /// <summary>The flying glow.</summary>
+    public ParticleEmitter particleMain = null!;
+
+    /// <summary>The burst.</summary>
+    public ParticleEmitter particleSecondary = null!;
+
+    /// <summary>The visible bullet.</summary>
+    public SceneObject coreObject = null!;
+
+    /// <summary>"MuteSoundFX" was non-zero at creation.</summary>
+    public bool muteSound;
+
+    /// <summary>The bullet's own sound, playing by itself from creation; removed when muted.</summary>
+    public AudioSource? audioSource;
+
+    /// <summary>Played once over the bullet's own sound when it bursts.</summary>
+    public AudioClip? burstSound;
+
+    private bool _exploded;
+
+    /// <summary>True once the bullet has burst.</summary>
+    public bool HasExploded => _exploded;
+
+    protected override void OnCreate()
+    {
+        audioSource = GetComponent<AudioSource>();
+        muteSound = Runtime.Preferences.GetInt(ProgressKeys.MuteSoundFX) != 0;
+        if (muteSound && audioSource != null)
+        {
+            // Switched off first: a source not yet enabled must not start before it goes.
+            audioSource.Enabled = false;
+            Runtime.Remove(audioSource);
+            audioSource = null;
+        }
+    }
+
+    protected override void OnFirstFrame() => particleSecondary.EmissionEnabled = false;
+
+    protected override void OnTriggerEntry(Collider other) => Touched(other);
+
+    // Solid ground and walls reach a flying body as collisions, not as trigger entries.
+    protected override void OnCollision(in Collision collision) => Touched(collision.Other);
+
+    private void Touched(Collider other)
+    {
+        if (_exploded) return;
+        StartRoutine(Hit(other), nameof(Hit));
+    }
+
+    private IEnumerator Hit(Collider other)
+    {
+        var touched = other.Object;
+        string tag = touched.Tag;
+        if (tag == EnemyTags.IsPlayerNearTrigger) yield break;
+        if (tag == LevelTags.Player)
+        {
+            yield return null;
+            Explode();
+            yield break;
+        }
+        yield return null;
+        if (touched.Layer == PassThroughLayer) yield break;
+        yield return null;
+        Explode();
+    }
+
+    private void Explode()
+    {
+        if (_exploded) return;
+        _exploded = true;
+
+        var shown = coreObject.Components;
+        for (int i = 0; i < shown.Count; i++)
+            if (shown[i] is Renderer r) r.Enabled = false;
+
+        var own = Object.Components;
+        for (int i = 0; i < own.Count; i++)
+            if (own[i] is Collider c) c.Enabled = false;
+
+        if (GetComponent<RigidBody>() is { } body)
+        {
+            body.IsKinematic = true;
+            Runtime.Remove(body);
+        }
+
+        particleMain.Loop = false;
+        particleMain.GravityModifier = 0f;
+        particleMain.EmissionEnabled = false;
+
+        particleSecondary.Loop = false;
+        particleSecondary.EmissionEnabled = true;
+        // A fresh cycle, so the burst at its start is met again.
+        if (particleSecondary.IsEmitting) particleSecondary.Stop();
+        particleSecondary.Play();
+
+        audioSource?.PlayOneShot(burstSound);
+    }
+}

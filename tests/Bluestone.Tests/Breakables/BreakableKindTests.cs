@@ -1,0 +1,48 @@
+using Bluestone.Engine.Scenes;
+using Bluestone.Game.Level;
+using Bluestone.Tests.Collectibles;
+using Bluestone.Tests.Level;
+
+namespace Bluestone.Tests.Breakables;
+
+/// <summary>The breakable kinds of the level files: what they refuse, and that nothing stays joined after the scene.</summary>
+public class BreakableKindTests
+{
+    [Theory]
+    [InlineData("""{"kind":"stoneBlock","name":"b","tag":"rock"}""", "tag")]
+    [InlineData("""{"kind":"stoneBlock","name":"b","size":[30,2]}""", "size")]
+    [InlineData("""{"kind":"portal","name":"b","duration":-1}""", "duration")]
+    [InlineData("""{"kind":"portal","name":"b","objectOffset":500}""", "objectOffset")]
+    [InlineData("""{"kind":"portal","name":"b","pieces":[1,2]}""", "pieces")]
+    [InlineData("""{"kind":"portal","name":"b","pieceSize":[-1,1]}""", "pieceSize")]
+    [InlineData("""{"kind":"brokenGround","name":"b","brokenTimeOffset":-1}""", "brokenTimeOffset")]
+    [InlineData("""{"kind":"brokenGround","name":"b","crumbleTime":0}""", "crumbleTime")]
+    [InlineData("""{"kind":"woodenHammer","name":"b","scale":10}""", "scale")]
+    public void ABadFieldIsRefusedNamingTheFileTheObjectAndTheField(string record, string field)
+    {
+        string message = KindFile.Refusal(record);
+        Assert.Contains(KindFile.FileName, message);
+        Assert.Contains("'b'", message);
+        Assert.Contains($"field '{field}'", message);
+    }
+
+    [Fact]
+    public void APortalMovesAtMostThirtyTwoPieces()
+    {
+        string pieces = string.Join(",", Enumerable.Range(0, 33).Select(i => $"[{i},5]"));
+        Assert.Contains("field 'pieces'", KindFile.Refusal($$"""{"kind":"portal","name":"b","pieces":[{{pieces}}]}"""));
+    }
+
+    [Fact]
+    public void NoBreakableStaysInTheListsAfterTheSceneIsLeft()
+    {
+        var f = LevelFixture.Start(dressScene: s => KindFile.Build(s,
+            """{"kind":"stoneBlock","name":"block","position":[30,1]}""",
+            """{"kind":"portal","name":"portal","position":[34,0.4],"pieces":[[38,3]]}""",
+            """{"kind":"brokenGround","name":"brittle","position":[44,-0.5]}""",
+            """{"kind":"woodenHammer","name":"hammer","position":[50,1]}"""));
+        f.Step(2);
+        f.Unload();
+        Assert.Empty(ListenerAudit.FindStaleListeners(typeof(GameManager).Assembly));
+    }
+}

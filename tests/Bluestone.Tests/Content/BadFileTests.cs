@@ -1,0 +1,102 @@
+using Bluestone.Engine.Input;
+using Bluestone.Engine.Logging;
+using Bluestone.Engine.Scenes;
+using Bluestone.Game.Content;
+
+namespace Bluestone.Tests.Content;
+
+public sealed class BadFileTests : IDisposable
+{
+    private readonly ContentWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    // One object per case, read as object 0 of "test.json".
+    [Theory]
+    [InlineData("""{ "kind": "movingPlatform", "name": "p", "path": [[0, 0]] }""", "field 'path': needs at least two points (has 1)")]
+    [InlineData("""{ "kind": "movingPlatform", "name": "p", "path": [[1, 2], [1, 2]] }""", "field 'path': its points are all the same: the platform would not move")]
+    [InlineData("""{ "kind": "movingPlatform", "name": "p", "path": [[0, 0], [5, 0]], "speed": 0 }""", "field 'speed': 0 must be above 0 and at most 100")]
+    [InlineData("""{ "kind": "movingPlatform", "name": "p", "path": [[0, 0], [5, 0]], "speed": -3 }""", "field 'speed': -3 must be above 0 and at most 100")]
+    [InlineData("""{ "kind": "movingPlatform", "name": "p", "path": [[0, 0], [5, 0]], "wait": -1 }""", "field 'wait': -1 is outside 0 to 60")]
+    [InlineData("""{ "kind": "movingPlatform", "name": "p" }""", "field 'path': is missing")]
+    [InlineData("""{ "kind": "movingPlatform", "name": "p", "path": [[0, 0], [5, 0]], "speeed": 2 }""", "field 'speeed': is not a field of this kind")]
+    [InlineData("""{ "kind": "ground", "name": "p", "size": [4, -1] }""", "field 'size': every side must be above 0 and at most 1000 (not -1)")]
+    [InlineData("""{ "kind": "ground", "name": "p", "size": [4000, 1] }""", "field 'size': every side must be above 0 and at most 1000 (not 4000)")]
+    [InlineData("""{ "kind": "ground", "name": "p", "tag": "jumpingWall" }""", "field 'tag': 'jumpingWall' belongs to the kind 'jumpingWall': use that kind")]
+    [InlineData("""{ "kind": "jumpingWall", "name": "p", "tag": "climbingWall" }""", "field 'tag': 'climbingWall' cannot be given to this kind (its tag is 'jumpingWall')")]
+    [InlineData("""{ "kind": "ground", "name": "p", "colour": "green" }""", "field 'colour': 'green' is not a colour (#rrggbb or #rrggbbaa)")]
+    [InlineData("""{ "kind": "ground", "name": "p", "pattern": "Dots" }""", "field 'pattern': 'Dots' is not one of Plain, Checker, Stripes, Bricks, Noise")]
+    [InlineData("""{ "kind": "horizontalRope", "name": "p", "angle": 60 }""", "field 'angle': 60 is outside -45 to 45")]
+    [InlineData("""{ "kind": "horizontalRope", "name": "p", "angle": -20, "rotation": [0, 0, 10] }""", "field 'angle': give an 'angle' or a 'rotation', not both")]
+    [InlineData("""{ "kind": "horizontalRope", "name": "p", "length": 0 }""", "field 'length': 0 must be above 0 and at most 200")]
+    [InlineData("""{ "kind": "defaultMode", "name": "p", "rotationDirection": 2 }""", "field 'rotationDirection': 2 is not 1 (right) or -1 (left)")]
+    [InlineData("""{ "kind": "pullUp", "name": "p", "direction": 0 }""", "field 'direction': 0 is not 1 (right) or -1 (left)")]
+    [InlineData("""{ "kind": "pullUp", "name": "p", "direction": -1, "tag": "pullUp" }""", "field 'tag': 'pullUp' cannot be given to this kind (its tag is 'pullUpReverse')")]
+    [InlineData("""{ "kind": "roughGround", "name": "p", "outline": [[0, 0]] }""", "field 'outline': needs at least two points (has 1)")]
+    [InlineData("""{ "kind": "roughGround", "name": "p", "outline": [[0, 0], [4, 1], [3, 0]] }""", "field 'outline': point 2 must lie to the right of point 1")]
+    [InlineData("""{ "kind": "roughGround", "name": "p", "outline": [[0, 0], [4, 1]], "angle": 10 }""", "field 'angle': a slope is either an 'outline' or a box with 'size' and 'angle', not both")]
+    [InlineData("""{ "kind": "roughGround", "name": "p", "angle": 75 }""", "field 'angle': 75 is outside -60 to 60")]
+    [InlineData("""{ "kind": "level", "name": "p", "levelIndex": 40 }""", "field 'levelIndex': 40 is outside 0 to 31")]
+    [InlineData("""{ "kind": "level", "name": "p", "cameraOffset": [0, 2, 5] }""", "field 'cameraOffset': its z must be below 0: the camera looks at the play plane from the front")]
+    [InlineData("""{ "kind": "level", "name": "p", "allowToHover": "yes" }""", "field 'allowToHover': is not true or false")]
+    [InlineData("""{ "kind": "courseStart", "name": "p", "delay": -1 }""", "field 'delay': -1 is outside 0 to 60")]
+    [InlineData("""{ "kind": "decor", "name": "p", "shape": "Star" }""", "field 'shape': 'Star' is not one of Box, Sphere, Cylinder, Capsule, Quad, Cone")]
+    public void A_bad_field_is_refused_naming_the_file_the_object_and_the_field(string objects, string problem)
+    {
+        var e = Assert.Throws<SceneDataException>(() => SceneFile.Parse("test.json", ContentWorld.Wrap(objects), LevelCatalog.Kinds));
+        string kind = System.Text.Json.JsonDocument.Parse(objects).RootElement.GetProperty("kind").GetString()!;
+        Assert.Equal($"test.json: object 0 'p' ({kind}): {problem}", e.Message);
+    }
+
+    private const string Level = """{ "kind": "level" }""";
+    private const string Start = """{ "kind": "spawnPoint" }""";
+    private const string Finish = """{ "kind": "finish" }""";
+
+    // Rules of the whole file, checked after every object was read.
+    [Theory]
+    [InlineData(Level + "," + Finish, "Course.json: a level needs exactly one 'spawnPoint' object (it has 0)")]
+    [InlineData(Level + "," + Start + "," + Start + "," + Finish, "Course.json: a level needs exactly one 'spawnPoint' object (it has 2)")]
+    [InlineData(Level + "," + Start, "Course.json: a level needs at least one 'finish' object")]
+    [InlineData(Level + "," + Level + "," + Start + "," + Finish, "Course.json: a level has exactly one 'level' object (it has 2)")]
+    [InlineData("""{ "kind": "courseStart" }""", "Course.json: a 'courseStart' needs a 'level' object to start")]
+    public void A_level_file_missing_a_start_or_a_finish_is_refused(string objects, string message)
+    {
+        string text = "{ \"scene\": \"Course\", \"objects\": [" + objects + "] }";
+        var e = Assert.Throws<SceneDataException>(() => LevelCatalog.Parse("Course.json", text));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void A_level_whose_character_template_is_missing_stops_before_its_scene_starts()
+    {
+        var rt = _world.Create();
+        var file = SceneFile.Parse("test.json", ContentWorld.Wrap("""{ "kind": "level", "name": "p", "character": "Nobody" }, { "kind": "spawnPoint" }"""), LevelCatalog.Kinds);
+        rt.Scenes.Register(file.SceneName, file.Build);
+        rt.Scenes.Load(file.SceneName);
+        var e = Assert.Throws<SceneDataException>(() => rt.Step(InputFrame.Empty));
+        Assert.Equal("test.json: object 0 'p' (level): field 'character': no template named 'Nobody' is registered", e.Message);
+        Assert.Empty(rt.Scenes.ActiveScene.Objects);
+    }
+
+    [Fact]
+    public void A_file_names_its_own_scene()
+    {
+        var e = Assert.Throws<SceneDataException>(() => LevelCatalog.Parse("Level_3.json", """{ "scene": "Level_4", "objects": [] }"""));
+        Assert.Equal("Level_3.json: field 'scene': 'Level_4' must be the file's own name 'Level_3'", e.Message);
+    }
+
+    [Fact]
+    public void A_refused_file_is_logged_at_registration_and_its_scene_never_starts()
+    {
+        var rt = _world.Create();
+        using var log = new LogCapture();
+        LevelCatalog.Register(rt, "Broken.json", ContentWorld.Wrap("""{ "kind": "ground", "name": "g", "size": [0, 1] }""").Replace("\"Test\"", "\"Broken\""));
+        const string message = "Broken.json: object 0 'g' (ground): field 'size': every side must be above 0 and at most 1000 (not 0)";
+        Assert.Contains("level file refused: " + message, log.Lines);
+
+        rt.Scenes.Load("Broken");
+        var e = Assert.Throws<SceneDataException>(() => rt.Step(InputFrame.Empty));
+        Assert.Equal(message, e.Message);
+        Assert.Empty(rt.Scenes.ActiveScene.Objects);
+    }
+}
