@@ -35,6 +35,8 @@ public static class AudioContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         GameSounds.Register(runtime.Audio.Clips);
+        HazardSounds.Register(runtime.Audio.Clips);
+        EnemySounds.Register(runtime.Audio.Clips);
         RegisterTemplates(runtime);
     }
 

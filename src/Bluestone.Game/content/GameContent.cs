@@ -2,20 +2,23 @@ using Bluestone.Engine;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Camera;
 using Bluestone.Game.Runner;
+using Bluestone.Game.Runner.Effects;
 
 namespace Bluestone.Game.Content;
 
 /// <summary>Registers every scene and template of the game with a runtime.</summary>
 public static class GameContent
 {
-    /// <summary>The scene the program opens when no other is asked for.</summary>
-    public const string DefaultScene = SandboxScene.Name;
+    /// <summary>The course the program opens when no other scene is asked for (until the menu exists).</summary>
+    public const string DefaultScene = "RunnerCourse";
 
     public static void Register(Runtime runtime)
     {
         AudioContent.Register(runtime);
         RunnerTemplates.Register(runtime);
+        CharacterEffectTemplates.Register(runtime);
         CameraRig.Register(runtime);
         runtime.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        LevelCatalog.Register(runtime);
     }
 }

@@ -13,7 +13,7 @@ namespace Bluestone.Game.Content;
 /// <summary>
 /// "level": the level's setup in one object: the level manager (tagged "gameManager") with the
 /// level's number and ability switches, the "_AudioManager" with the standard sound list, the theme
-/// and the ambiance, a main camera that follows the character, the sun, and the world's sky.
+/// and the ambiance, the camera (a plain follow camera or the full rig), the sun, and the world's sky.
 /// "courseStart": starts the run without the in-level interface.
 /// </summary>
 public static class LevelSetupKinds

@@ -5,6 +5,7 @@ using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
+using Bluestone.Game.Runner.Effects;
 using Bluestone.Game.Runner.Figure;
 
 namespace Bluestone.Game.Runner;
@@ -69,6 +70,7 @@ public static class RunnerTemplates
             p.PlayAutomatically = true;
         });
         CharacterFigure.Build(mesh);
+        CharacterEffectTemplates.Dress(root, mesh);
         return root;
     }
 

@@ -39,6 +39,7 @@ public sealed class BadFileTests : IDisposable
     [InlineData("""{ "kind": "level", "name": "p", "levelIndex": 40 }""", "field 'levelIndex': 40 is outside 0 to 31")]
     [InlineData("""{ "kind": "level", "name": "p", "cameraOffset": [0, 2, 5] }""", "field 'cameraOffset': its z must be below 0: the camera looks at the play plane from the front")]
     [InlineData("""{ "kind": "level", "name": "p", "allowToHover": "yes" }""", "field 'allowToHover': is not true or false")]
+    [InlineData("""{ "kind": "level", "name": "p", "camera": "Rig", "cameraOffset": [0, 2, -10] }""", "field 'cameraOffset': the camera rig keeps its own distance: give it to the 'Follow' camera only")]
     [InlineData("""{ "kind": "courseStart", "name": "p", "delay": -1 }""", "field 'delay': -1 is outside 0 to 60")]
     [InlineData("""{ "kind": "decor", "name": "p", "shape": "Star" }""", "field 'shape': 'Star' is not one of Box, Sphere, Cylinder, Capsule, Quad, Cone")]
     public void A_bad_field_is_refused_naming_the_file_the_object_and_the_field(string objects, string problem)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bluestone.Engine;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Camera;
 using Bluestone.Game.Content;
 using Bluestone.Game.Level;
 using Bluestone.Game.Runner;
@@ -35,6 +36,9 @@ public sealed class RunnerCourseTests : IDisposable
         Assert.True(manager.allowToStop && manager.allowToDoubleJump && manager.allowToLeanDown
             && manager.allowToHover && manager.allowToSlidingOnTheWall && manager.allowToSuperLeanDown);
         Assert.Equal("Sky/Sky_world_1", rt.Render.Sky.MaterialName);
+        // The game's camera rig: a holder that follows, the main camera inside it.
+        var camera = rt.Scenes.FindWithTag(Bluestone.Engine.Rendering.Camera.MainCameraTag)!;
+        Assert.Equal(CameraRig.HolderName, camera.Parent!.Name);
         // The character stands at the start.
         var spawn = rt.Scenes.FindWithTag(LevelTags.SpawnPoint)!.Placement.Position;
         var character = rt.Scenes.FindWithTag(LevelTags.Player)!.Placement.Position;
