@@ -22,6 +22,7 @@ public static class Program
         Console.WriteLine($"Bluestone bench ({RuntimeInformationText()})");
         SandboxFrames(2_000, frames);
         ControllerMoveAndRay();
+        ReplayedCourse("RunnerCourse", "tests/Bluestone.Tests/Content/RunnerCourse.replay");
         return 0;
     }
 
@@ -52,6 +53,56 @@ public static class Program
         Array.Sort(times);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"sandbox frame step, {count} objects ({rt.Physics.ColliderCount} colliders): median {times[frames / 2]:0.0} us, mean {times.Average():0.0} us, p99 {times[frames * 99 / 100]:0.0} us, {allocated / (double)frames:0.00} bytes allocated per frame over {frames} frames"));
+    }
+
+    /// <summary>
+    /// A course played from its recording, headless: the scene loads and settles for two seconds
+    /// (building its sounds and meshes), then the rest of the recording is measured.
+    /// </summary>
+    private static void ReplayedCourse(string scene, string replayPath)
+    {
+        const int settle = 120;
+        var replay = ReplayFile.Load(FindUp(replayPath));
+        long allocated = 0;
+        double seconds = 0;
+        int measured = 0;
+        string summary = "";
+        // The first pass warms the code up; the second is measured.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var rt = new Runtime();
+            GameContent.Register(rt);
+            rt.Scenes.Load(scene);
+            var input = new InputFrame();
+            for (int i = 0; i < settle; i++)
+            {
+                replay.Fill(i, input);
+                rt.Step(input);
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            for (int i = settle; i < replay.FrameCount; i++)
+            {
+                replay.Fill(i, input);
+                rt.Step(input);
+            }
+            seconds = watch.Elapsed.TotalSeconds;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            measured = replay.FrameCount - settle;
+            summary = string.Join(' ', HeadlessSummary.Collect(rt));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{scene} from its recording: {measured} frames after loading in {seconds * 1000:0} ms = {measured / seconds:0} frames per second, {allocated / (double)measured:0.0} bytes allocated per frame ({summary})"));
+    }
+
+    private static string FindUp(string relative)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, relative);
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException($"{relative} not found above {AppContext.BaseDirectory}");
     }
 
     private static void Step(Runtime rt, InputFrame input, int frame)
