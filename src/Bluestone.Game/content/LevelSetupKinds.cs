@@ -8,6 +8,8 @@ using Bluestone.Game.Level;
 using Bluestone.Game.Runner;
 using EngineCamera = Bluestone.Engine.Rendering.Camera;
 
+using Bluestone.Game.Camera.Dressing;
+
 namespace Bluestone.Game.Content;
 
 /// <summary>
@@ -104,6 +106,10 @@ public static class LevelSetupKinds
 
             if (cameraChoice == LevelCamera.Rig) CameraRig.Build(scene, fieldOfView);
             else AddFollowCamera(scene, cameraOffset, fieldOfView);
+
+            // The world's scenery behind the play line and the confetti at the finish.
+            obj.AddComponent<LevelBackdrop>(b => b.world = WorldLook.WorldOf(index));
+            obj.AddComponent<LevelConfetti>();
 
             var sun = scene.CreateObject(SunName);
             sun.Placement.EulerAngles = sunAngles;

@@ -1,4 +1,5 @@
 using Bluestone.Engine.Rendering;
+using Bluestone.Game.Camera.Dressing;
 
 namespace Bluestone.Game.Content;
 
@@ -11,32 +12,6 @@ public static class WorldLook
     /// <summary>The name of the world's sky material, as the sky chooser names it.</summary>
     public static string SkyMaterial(int levelIndex) => "Sky/Sky_world_" + WorldOf(levelIndex).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public static SkySettings Sky(int levelIndex)
-    {
-        var sky = new SkySettings { MaterialName = SkyMaterial(levelIndex) };
-        switch (WorldOf(levelIndex))
-        {
-            case 1:
-                sky.Top = Color.FromHex("#4a86db");
-                sky.Horizon = Color.FromHex("#cde5f7");
-                sky.Bottom = Color.FromHex("#a3b98e");
-                sky.Ambient = Color.FromHex("#80838f");
-                break;
-            case 2:
-                sky.Top = Color.FromHex("#6d8db8");
-                sky.Horizon = Color.FromHex("#e6eef6");
-                sky.Bottom = Color.FromHex("#d2dbe3");
-                sky.Ambient = Color.FromHex("#8f96a3");
-                sky.Fog = true;
-                sky.FogColor = Color.FromHex("#dfe7ef");
-                break;
-            default:
-                sky.Top = Color.FromHex("#3a1c28");
-                sky.Horizon = Color.FromHex("#c2562e");
-                sky.Bottom = Color.FromHex("#5a2a1e");
-                sky.Ambient = Color.FromHex("#86645c");
-                break;
-        }
-        return sky;
-    }
+    /// <summary>A fresh copy of the world's sky (one table of skies, kept with the sky chooser).</summary>
+    public static SkySettings Sky(int levelIndex) => SkyMaterials.Load(SkyMaterial(levelIndex))!;
 }
