@@ -1,0 +1,307 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using Bluestone.Engine.Input;
+using Bluestone.Engine.Physics;
+using Bluestone.Engine.Rendering;
+using Bluestone.Engine.Scenes;
+using Bluestone.Game.Level;
+
+namespace Bluestone.Game.Content.Tooling;
+
+/// <summary>
+/// Finds every problem of a level file, one message a problem. First what the loader refuses, object by
+/// object: each object is read with the objects before it stood in for by plain placeholders of the same
+/// names, so one bad object does not hide the next. Then what a file can get wrong while loading fine,
+/// read off the scene the game builds (with bad objects left out):
+/// - a checkpoint whose respawn place (the character's 1 × 2 box at its position) is inside something solid;
+/// - a blue stone behind the spawn point (wholly left of the character standing there: the run is to +x
+///   and never comes back for it);
+/// - a blue stone behind a checkpoint (its centre left of the checkpoint's x) that still touches the
+///   checkpoint's volume or the character respawned there: passing the checkpoint banks it, and a respawn
+///   lets the character take it again. Stones anywhere between one checkpoint and the next are fine;
+/// - a hazard or an enemy wholly after the first finish (the run ends before it).
+/// With a replay, the level is played with the recorded input, and a finish it never reaches is reported.
+/// </summary>
+public static class LevelChecker
+{
+    /// <summary>Seconds of quiet input played after a replay ends, for a run that is still on its way.</summary>
+    public const float ReplayGrace = 5f;
+
+    private static readonly HashSet<string> Hazards = new(StringComparer.Ordinal)
+    {
+        "killVolume", "fallVolume", "trap", "fallingIce", "fireFall", "metalPile", "snowBall", "wallBlocker",
+        "walkingEnemy", "movingEnemy", "bobbingEnemy", "spinningEnemy", "shootingEnemy", "pendulum",
+    };
+
+    private static readonly Vector3 CharacterHalfSize = new(0.5f, 1f, 0.5f);
+
+    public static List<string> Check(string fileName, string text, Replay? replay = null)
+    {
+        var problems = new List<string>();
+        string? repaired = CheckRecords(fileName, text, problems);
+        if (repaired == null) return NoReplay(fileName, problems, replay);
+
+        try
+        {
+            using var level = LevelScene.Build(fileName, repaired);
+            var found = new List<(int Index, string Message)>();
+            CheckCheckpoints(fileName, level, found);
+            CheckStones(fileName, level, found);
+            CheckHazards(fileName, level, found);
+            found.Sort((a, b) => a.Index.CompareTo(b.Index));
+            foreach (var (_, message) in found) problems.Add(message);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            problems.Add($"{fileName}: the scene cannot be built: {e.Message}");
+            return NoReplay(fileName, problems, replay);
+        }
+
+        if (replay == null) return problems;
+        if (problems.Count > 0) return NoReplay(fileName, problems, replay);
+        if (CheckReplay(fileName, repaired, replay) is { } missed) problems.Add(missed);
+        return problems;
+    }
+
+    // A replay of a level with mistakes says little: it is played once the file is clean.
+    private static List<string> NoReplay(string fileName, List<string> problems, Replay? replay)
+    {
+        if (replay != null) problems.Add($"{fileName}: the replay was not played: the level has the problems above");
+        return problems;
+    }
+
+    /// <summary>
+    /// Adds the loader's messages for the file, all of them, and returns the file with each refused
+    /// object turned into an inactive placeholder of the same name (so the rest can still be built),
+    /// or null when the file as a whole cannot be read (not JSON, no scene or no objects list).
+    /// </summary>
+    public static string? Readable(string fileName, string text, List<string> problems)
+    {
+        ArgumentNullException.ThrowIfNull(problems);
+        var kinds = LevelCatalog.Kinds;
+        try
+        {
+            SceneFile.Parse(fileName, text, kinds);
+            return text;
+        }
+        catch (SceneDataException e)
+        {
+            if (!TryReadObjects(text, out string sceneName, out var objects))
+            {
+                problems.Add(e.Message);
+                return null;
+            }
+            var kept = new List<string>(objects.Count);
+            for (int i = 0; i < objects.Count; i++)
+            {
+                try
+                {
+                    SceneFile.Parse(fileName, FileText(sceneName, kept, objects[i].Raw), kinds);
+                    kept.Add(objects[i].Raw);
+                }
+                catch (SceneDataException bad)
+                {
+                    problems.Add(bad.Message);
+                    kept.Add(Placeholder(objects[i].Name));
+                }
+            }
+            return FileText(sceneName, kept, null);
+        }
+    }
+
+    private static string? CheckRecords(string fileName, string text, List<string> problems)
+    {
+        string? readable = Readable(fileName, text, problems);
+        if (readable == null) return null;
+        int before = problems.Count;
+        CheckWholeFile(fileName, text, problems);
+        return problems.Count == before ? readable : null;
+    }
+
+    // The rules over the whole file: its scene's name and the count of setup objects, start and finish.
+    private static void CheckWholeFile(string fileName, string text, List<string> problems)
+    {
+        if (TryReadObjects(text, out string sceneName, out _))
+        {
+            string expected = Path.GetFileNameWithoutExtension(fileName);
+            if (sceneName != expected) problems.Add($"{fileName}: field 'scene': '{sceneName}' must be the file's own name '{expected}'");
+        }
+        try { LevelFileChecks.Check(fileName, text); }
+        catch (SceneDataException e) { problems.Add(e.Message); }
+    }
+
+    private static void CheckCheckpoints(string fileName, LevelScene level, List<(int, string)> found)
+    {
+        var physics = level.Runtime.Physics;
+        var hits = new List<Collider>();
+        foreach (var cp in level.OfKind("checkPoint"))
+        {
+            if (!cp.Built.ActiveInHierarchy) continue;
+            var at = cp.Built.Placement.Position;
+            hits.Clear();
+            // The same box the game's tests use: the character's body, a skin's width above the ground.
+            physics.OverlapBox(at + new Vector3(0f, 0.05f, 0f), new Vector3(0.5f, 0.95f, 0.5f), hits, 0f, Layers.DefaultMask, TriggerHits.Ignore);
+            foreach (var c in hits)
+            {
+                if (c.Object.Tag == LevelTags.Player) continue;
+                found.Add((cp.Index, $"{fileName}: {cp.Describe()}: the respawn place {Point(at)} is inside the solid '{c.Object.Name}'"));
+                break;
+            }
+        }
+    }
+
+    private static void CheckStones(string fileName, LevelScene level, List<(int, string)> found)
+    {
+        var spawn = FirstOf(level, "spawnPoint");
+        var checkpoints = new List<(LevelObject Object, Bounds Volume)>();
+        foreach (var cp in level.OfKind("checkPoint"))
+            if (cp.Built.ActiveInHierarchy && cp.TryGetBounds(out var b)) checkpoints.Add((cp, b));
+
+        foreach (var stone in level.OfKind("blueStone"))
+        {
+            if (!stone.Built.ActiveInHierarchy || !stone.TryGetBounds(out var volume)) continue;
+            if (spawn != null)
+            {
+                var start = spawn.Built.Placement.Position;
+                if (volume.Max.X < start.X - CharacterHalfSize.X)
+                {
+                    found.Add((stone.Index, $"{fileName}: {stone.Describe()}: lies behind the spawn point at x {Number(start.X)}: the run never comes back for it"));
+                    continue;
+                }
+            }
+            foreach (var (cp, cpVolume) in checkpoints)
+            {
+                var at = cp.Built.Placement.Position;
+                if (volume.Center.X >= at.X) continue;
+                var respawn = new Bounds(at, CharacterHalfSize * 2f);
+                if (Touches(volume, cpVolume) || Touches(volume, respawn))
+                {
+                    found.Add((stone.Index, $"{fileName}: {stone.Describe()}: lies behind '{cp.Name}' at x {Number(at.X)} within reach of its respawn: it is banked there and can be taken again after a death"));
+                    break;
+                }
+            }
+        }
+    }
+
+    private static void CheckHazards(string fileName, LevelScene level, List<(int, string)> found)
+    {
+        float finishX = float.PositiveInfinity;
+        foreach (var f in level.OfKind("finish"))
+            if (f.Built.ActiveInHierarchy) finishX = MathF.Min(finishX, f.Built.Placement.Position.X);
+        if (float.IsPositiveInfinity(finishX)) return;
+
+        foreach (var o in level.Objects)
+        {
+            if (!Hazards.Contains(o.Kind) || !o.Built.ActiveInHierarchy) continue;
+            float left = o.TryGetBounds(out var b) ? b.Min.X : o.Built.Placement.Position.X;
+            if (left > finishX)
+                found.Add((o.Index, $"{fileName}: {o.Describe()}: lies after the finish at x {Number(finishX)}: the run ends before it"));
+        }
+    }
+
+    /// <summary>Plays the level with the replay's input; a message when the finish is not reached, else null.</summary>
+    public static string? CheckReplay(string fileName, string text, Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        var file = SceneFile.Parse(fileName, text, LevelCatalog.Kinds);
+        var runtime = LevelScene.CreateRuntime(file);
+        if (replay.Header.Seed is ulong seed) runtime.Random.Reseed(seed);
+        runtime.Scenes.Load(file.SceneName);
+        var player = new ReplayPlayer(replay);
+        var input = new InputFrame();
+        int grace = (int)MathF.Round(ReplayGrace * 60f);
+        int frames = 0;
+        try
+        {
+            while (true)
+            {
+                if (!player.Next(input))
+                {
+                    if (grace-- <= 0) break;
+                    input.CopyFrom(InputFrame.Empty);
+                }
+                runtime.Step(input);
+                frames++;
+                var manager = runtime.Scenes.FindWithTag(LevelTags.GameManager)?.GetComponent<GameManager>();
+                if (manager == null) return $"{fileName}: the replay cannot be checked: the scene has no 'level' object";
+                if (manager.endOfLevel) return null;
+            }
+            var character = runtime.Scenes.FindWithTag(LevelTags.Player);
+            string where = character != null ? $", the character is at {Point(character.Placement.Position)}" : "";
+            string summary = LevelSummary.Describe(runtime) ?? "";
+            return string.Create(CultureInfo.InvariantCulture,
+                $"{fileName}: the replay does not reach the finish: {replay.FrameCount} frames and {ReplayGrace} s after them{where} ({summary})");
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return string.Create(CultureInfo.InvariantCulture, $"{fileName}: the replay stopped with an error at frame {frames}: {e.Message}");
+        }
+        finally
+        {
+            LevelScene.Unload(runtime);
+        }
+    }
+
+    private static LevelObject? FirstOf(LevelScene level, string kind)
+    {
+        foreach (var o in level.OfKind(kind)) return o;
+        return null;
+    }
+
+    private static bool Touches(Bounds a, Bounds b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y;
+
+    private static string Number(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
+
+    private static string Point(Vector3 p) => $"[{Number(p.X)}, {Number(p.Y)}]";
+
+    private static bool TryReadObjects(string text, out string sceneName, out List<(string Raw, string Name)> objects)
+    {
+        sceneName = "";
+        objects = [];
+        try
+        {
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return false;
+            if (LevelScene.StringField(root, "scene") is not { } scene) return false;
+            if (!root.TryGetProperty("objects", out var list) || list.ValueKind != JsonValueKind.Array) return false;
+            sceneName = scene;
+            int index = 0;
+            foreach (var o in list.EnumerateArray())
+            {
+                string kind = LevelScene.StringField(o, "kind") ?? "";
+                objects.Add((o.GetRawText(), LevelScene.StringField(o, "name") ?? $"{kind}#{index}"));
+                index++;
+            }
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private static string FileText(string sceneName, List<string> objects, string? last)
+    {
+        var text = new StringBuilder();
+        text.Append("{\"scene\":").Append(JsonSerializer.Serialize(sceneName)).Append(",\"objects\":[");
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (i > 0) text.Append(',');
+            text.Append(objects[i]);
+        }
+        if (last != null)
+        {
+            if (objects.Count > 0) text.Append(',');
+            text.Append(last);
+        }
+        return text.Append("]}").ToString();
+    }
+
+    // Stands in for an object while the ones after it are read: same place in the list, same name.
+    private static string Placeholder(string name) =>
+        "{\"kind\":\"decor\",\"name\":" + JsonSerializer.Serialize(name) + ",\"active\":false}";
+}

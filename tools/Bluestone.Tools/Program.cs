@@ -1,0 +1,6 @@
+namespace Bluestone.Tools;
+
+public static class Program
+{
+    public static int Main(string[] args) => ToolCommands.Run(args, Console.Out, Console.Error);
+}
