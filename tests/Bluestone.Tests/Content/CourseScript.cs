@@ -43,32 +43,13 @@ internal static class CourseScript
         .. Press(3473, Jump),
     ];
 
-    private static (int, Key, bool)[] Press(int frame, Key key, int held = 2) => [(frame, key, true), (frame + held, key, false)];
+    private static (int, Key, bool)[] Press(int frame, Key key, int held = 2) => KeyScript.Press(frame, key, held);
 
     /// <summary>Every frame of the run, keys held as the events say.</summary>
-    public static List<InputFrame> Frames()
-    {
-        var frames = new List<InputFrame>(FrameCount);
-        var held = new InputFrame();
-        int next = 0;
-        var events = Events.OrderBy(e => e.Frame).ToArray();
-        for (int f = 0; f < FrameCount; f++)
-        {
-            for (; next < events.Length && events[next].Frame == f; next++) held.SetHeld(events[next].Key, events[next].Down);
-            var frame = new InputFrame();
-            frame.CopyFrom(held);
-            frames.Add(frame);
-        }
-        return frames;
-    }
+    public static List<InputFrame> Frames() => KeyScript.Frames(Events, FrameCount);
 
     /// <summary>The script in the replay format.</summary>
-    public static string ReplayText()
-    {
-        using var writer = new StringWriter { NewLine = "\n" };
-        ReplayFile.Write(writer, new ReplayHeader(Scene), Frames());
-        return writer.ToString();
-    }
+    public static string ReplayText() => KeyScript.ReplayText(Scene, Events, FrameCount);
 
     /// <summary>The committed replay file, beside this source file.</summary>
     public static string ReplayPath([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, ReplayFileName);
