@@ -23,6 +23,7 @@ public static class Program
         SandboxFrames(2_000, frames);
         ControllerMoveAndRay();
         ReplayedCourse("RunnerCourse", "tests/Bluestone.Tests/Content/RunnerCourse.replay");
+        ReplayedCourse("ObjectCourse", "tests/Bluestone.Tests/ObjectCourse/ObjectCourse.replay");
         return 0;
     }
 
@@ -90,9 +91,21 @@ public static class Program
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             measured = replay.FrameCount - settle;
             summary = string.Join(' ', HeadlessSummary.Collect(rt));
+            Unload(rt);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{scene} from its recording: {measured} frames after loading in {seconds * 1000:0} ms = {measured / seconds:0} frames per second, {allocated / (double)measured:0.0} bytes allocated per frame ({summary})"));
+    }
+
+    /// <summary>
+    /// Unloads a runtime's scene: the game's callback lists are static, so a scene left loaded would
+    /// go on hearing the next run's deaths and finishes.
+    /// </summary>
+    private static void Unload(Runtime rt)
+    {
+        rt.Scenes.Register("Empty", _ => { });
+        rt.Scenes.Load("Empty");
+        rt.Step(InputFrame.Empty);
     }
 
     private static string FindUp(string relative)
