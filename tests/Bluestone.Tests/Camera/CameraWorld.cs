@@ -7,6 +7,8 @@ using Bluestone.Game.Camera;
 using Bluestone.Game.Level;
 using ViewCamera = Bluestone.Engine.Rendering.Camera;
 
+using Bluestone.Tests.Level;
+
 namespace Bluestone.Tests.Cameras;
 
 /// <summary>
@@ -46,16 +48,8 @@ public sealed class CameraWorld : IDisposable
         });
         rt.Scenes.Register("Level_7", scene =>
         {
-            var spawn = scene.CreateObject("spawn");
-            spawn.Tag = LevelTags.SpawnPoint;
-            spawn.Placement.Position = SpawnAt;
-            var gm = scene.CreateObject("GameManager");
-            gm.Tag = LevelTags.GameManager;
-            gm.AddComponent<GameManager>(m =>
-            {
-                m.currentLevelIndex = 7;
-                m.character = CharacterTemplate;
-            });
+            LevelObjects.SpawnPoint(scene, SpawnAt);
+            LevelObjects.Manager(scene, 7, CharacterTemplate);
             CameraRig.Build(scene);
             dressScene?.Invoke(scene);
         });

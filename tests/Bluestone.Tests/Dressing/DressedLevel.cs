@@ -6,6 +6,8 @@ using Bluestone.Game.Camera.Dressing;
 using Bluestone.Game.Level;
 using EngineCamera = Bluestone.Engine.Rendering.Camera;
 
+using Bluestone.Tests.Level;
+
 namespace Bluestone.Tests.Dressing;
 
 /// <summary>
@@ -39,16 +41,8 @@ public sealed class DressedLevel : IDisposable
         });
         rt.Scenes.Register("Level", scene =>
         {
-            var spawn = scene.CreateObject("spawn");
-            spawn.Tag = LevelTags.SpawnPoint;
-            spawn.Placement.Position = SpawnAt;
-            var gm = scene.CreateObject("GameManager");
-            gm.Tag = LevelTags.GameManager;
-            gm.AddComponent<GameManager>(m =>
-            {
-                m.currentLevelIndex = levelIndex;
-                m.character = CharacterTemplate;
-            });
+            LevelObjects.SpawnPoint(scene, SpawnAt);
+            LevelObjects.Manager(scene, levelIndex, CharacterTemplate);
             var camera = scene.CreateObject("Main Camera");
             camera.Tag = EngineCamera.MainCameraTag;
             camera.AddComponent<EngineCamera>();

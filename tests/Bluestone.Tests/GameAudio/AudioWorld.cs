@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Bluestone.Engine;
 using Bluestone.Engine.Audio;
@@ -7,6 +8,8 @@ using Bluestone.Engine.Storage;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Audio.Sounds;
 using Bluestone.Game.Level;
+
+using Bluestone.Tests.Level;
 
 namespace Bluestone.Tests.GameAudio;
 
@@ -54,15 +57,8 @@ internal sealed class AudioWorld : IDisposable
             if (level == EndingScene) continue;
             rt.Scenes.Register(SceneName(level), scene =>
             {
-                var spawn = scene.CreateObject("spawn");
-                spawn.Tag = LevelTags.SpawnPoint;
-                var gm = scene.CreateObject("GameManager");
-                gm.Tag = LevelTags.GameManager;
-                gm.AddComponent<GameManager>(m =>
-                {
-                    m.currentLevelIndex = level;
-                    m.character = CharacterTemplate;
-                });
+                LevelObjects.SpawnPoint(scene, Vector3.Zero);
+                LevelObjects.Manager(scene, level, CharacterTemplate);
                 AudioSetup.AddLevelAudio(scene);
                 dressLevel?.Invoke(scene);
             });

@@ -11,6 +11,8 @@ using Bluestone.Game.Level;
 using Bluestone.Game.Objects.Kinds;
 using Bluestone.Game.Runner;
 
+using Bluestone.Tests.Level;
+
 namespace Bluestone.Tests.Hazards;
 
 /// <summary>
@@ -47,20 +49,14 @@ internal sealed class HazardWorld : IDisposable
         rt.Scenes.Register("Level_1", scene =>
         {
             if (ground) Box(scene, "ground", new Vector3(190f, -0.5f, 0f), new Vector3(420f, 1f, 4f));
-            var spawn = scene.CreateObject("spawn");
-            spawn.Tag = LevelTags.SpawnPoint;
-            spawn.Placement.Position = SpawnAt;
+            LevelObjects.SpawnPoint(scene, SpawnAt);
             var audio = scene.CreateObject(AudioSetup.AudioManagerName);
             audio.Tag = AudioSetup.AudioManagerTag;
             audio.AddComponent<AudioManager>(a => a.soundFX = sounds);
             dress?.Invoke(scene);
             file?.Build(scene);
-            var gm = scene.CreateObject("GameManager");
-            gm.Tag = LevelTags.GameManager;
-            gm.AddComponent<GameManager>(m =>
+            LevelObjects.Manager(scene, 1, RunnerTemplates.Character, m =>
             {
-                m.currentLevelIndex = 1;
-                m.character = RunnerTemplates.Character;
                 m.allowToStop = true;
                 m.allowToDoubleJump = true;
             });

@@ -51,16 +51,10 @@ public sealed class LevelFixture : IDisposable
         });
         rt.Scenes.Register("Level_7", scene =>
         {
-            var spawn = scene.CreateObject("spawn");
-            spawn.Tag = LevelTags.SpawnPoint;
-            spawn.Placement.Position = SpawnAt;
+            LevelObjects.SpawnPoint(scene, SpawnAt);
             AddFinish(scene, "finish", FinishX);
-            var gm = scene.CreateObject("GameManager");
-            gm.Tag = LevelTags.GameManager;
-            gm.AddComponent<GameManager>(m =>
+            LevelObjects.Manager(scene, 7, CharacterTemplate, m =>
             {
-                m.currentLevelIndex = 7;
-                m.character = CharacterTemplate;
                 setup?.Invoke(m);
             });
             dressScene?.Invoke(scene);

@@ -9,6 +9,8 @@ using Bluestone.Game.Level;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Runner;
 
+using Bluestone.Tests.Level;
+
 namespace Bluestone.Tests.Runner;
 
 /// <summary>
@@ -43,9 +45,7 @@ public sealed class RunnerFixture : IDisposable
         rt.Scenes.Register("Level_1", scene =>
         {
             if (ground) Box(scene, "ground", new Vector3(190f, -0.5f, 0f), new Vector3(420f, 1f, 4f));
-            var spawn = scene.CreateObject("spawn");
-            spawn.Tag = LevelTags.SpawnPoint;
-            spawn.Placement.Position = SpawnAt;
+            LevelObjects.SpawnPoint(scene, SpawnAt);
             if (sound)
             {
                 var audio = scene.CreateObject("_AudioManager");
@@ -55,12 +55,8 @@ public sealed class RunnerFixture : IDisposable
             // Blue stones find their pick-up bursts here.
             scene.CreateObject(DestroyBlueStone.ParticlePoolName).AddComponent<BlueStoneParticlePool>(p => p.blueStoneParticleFX = "StoneBurst");
             dress?.Invoke(scene);
-            var gm = scene.CreateObject("GameManager");
-            gm.Tag = LevelTags.GameManager;
-            gm.AddComponent<GameManager>(m =>
+            LevelObjects.Manager(scene, 1, RunnerTemplates.Character, m =>
             {
-                m.currentLevelIndex = 1;
-                m.character = RunnerTemplates.Character;
                 m.allowToStop = true;
                 m.allowToDoubleJump = true;
                 m.allowToLeanDown = true;
