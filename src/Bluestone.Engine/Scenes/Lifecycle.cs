@@ -267,8 +267,9 @@ internal sealed class Lifecycle
     internal void RemoveObjectsNow(IReadOnlyList<SceneObject> roots)
     {
         var all = new List<SceneObject>();
+        var seen = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
         foreach (var root in roots)
-            if (!root.IsRemoved) Collect(root, all);
+            if (!root.IsRemoved) Collect(root, all, seen);
         foreach (var obj in all)
             foreach (var c in obj.Components) Deactivate(c);
         foreach (var obj in all)
@@ -286,11 +287,12 @@ internal sealed class Lifecycle
             root.Placement.Parent?.DetachChildForRemoval(root.Placement);
     }
 
-    private static void Collect(SceneObject obj, List<SceneObject> into)
+    // A set keeps unloading a big scene linear; the list keeps the order the calls go in.
+    private static void Collect(SceneObject obj, List<SceneObject> into, HashSet<SceneObject> seen)
     {
-        if (into.Contains(obj)) return;
+        if (!seen.Add(obj)) return;
         into.Add(obj);
-        foreach (var child in obj.Placement.Children) Collect(child.Object, into);
+        foreach (var child in obj.Placement.Children) Collect(child.Object, into, seen);
     }
 
     private void MarkRemoved(Component c)
