@@ -1,12 +1,15 @@
 using System.Globalization;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
+using Bluestone.Desktop;
+using Bluestone.Game.Content;
 using Bluestone.Game.Content.Tooling;
 
 namespace Bluestone.Tools;
 
 /// <summary>
-/// The level toolkit's command line: "overview" draws a level file to a PNG, "check" lists its problems.
+/// The level toolkit's command line: "overview" draws a level file to a PNG, "check" lists its problems,
+/// "play" starts the game in a level file straight from disk.
 /// Exit codes: 0 fine (a clean file), 1 the file has problems or cannot be built, 2 a bad command line.
 /// </summary>
 public static class ToolCommands
@@ -20,9 +23,12 @@ public static class ToolCommands
         """
         usage: bluestone-tools overview LEVEL.json OUT.png [--width N]
                bluestone-tools check LEVEL.json [--replay FILE]
+               bluestone-tools play LEVEL.json [game options]
           overview   draws the whole level side on to a PNG image (N pixels wide, 4096 unless given)
           check      prints every problem of the level file, one a line; exits 1 on any, 0 when clean
           --replay   also plays the recorded input and reports a finish the run does not reach
+          play       starts the game in the level file as it is on disk, without rebuilding; takes the
+                     game's own options (--record, --replay, --headless, --frames, --screenshot, ...)
         """;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
@@ -38,6 +44,7 @@ public static class ToolCommands
         {
             "overview" => Overview(rest, output, errors),
             "check" => Check(rest, output, errors),
+            "play" => Play(rest, errors),
             _ => Refuse($"unknown command '{args[0]}'", errors),
         };
     }
@@ -98,6 +105,30 @@ public static class ToolCommands
         foreach (var p in problems) output.WriteLine(p);
         if (problems.Count == 0) output.WriteLine($"{Path.GetFileName(levelPath)}: no problems{(replay != null ? "; the replay reaches the finish" : "")}");
         return problems.Count == 0 ? Ok : Problems;
+    }
+
+    // The file's scene is registered after the game's own, so a copy of a built-in level replaces it.
+    private static int Play(List<string> args, TextWriter errors)
+    {
+        if (args.Count == 0 || args[0].StartsWith("--", StringComparison.Ordinal)) return Refuse("play needs a level file first", errors);
+        string levelPath = args[0];
+        if (!TryRead(levelPath, out string text, errors)) return Problems;
+        string fileName = Path.GetFileName(levelPath);
+        string scene;
+        try
+        {
+            scene = LevelCatalog.Parse(fileName, text).SceneName;
+        }
+        catch (SceneDataException e)
+        {
+            errors.WriteLine(e.Message);
+            return Problems;
+        }
+        if (args.Exists(a => a == "--scene" || a.StartsWith("--scene=", StringComparison.Ordinal) || a == "--level" || a.StartsWith("--level=", StringComparison.Ordinal)))
+            return Refuse("play starts in the level file's own scene: leave out --scene and --level", errors);
+        var gameArgs = new List<string>(args.Count + 1) { "--scene", scene };
+        gameArgs.AddRange(args.Skip(1));
+        return DesktopProgram.Run(gameArgs.ToArray(), runtime => LevelCatalog.Register(runtime, fileName, text));
     }
 
     private static bool TryRead(string path, out string text, TextWriter errors)
