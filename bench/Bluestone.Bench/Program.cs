@@ -12,11 +12,15 @@ namespace Bluestone.Bench;
 /// <summary>
 /// Measures the frame step and the physics queries. Run in Release:
 /// dotnet run -c Release --project bench/Bluestone.Bench [-- frames]
+/// The window figure (needs a display):
+/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Bluestone.Bench -- window
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "window")
+            return WindowBench.Run("ObjectCourse", FindUp("tests/Bluestone.Tests/ObjectCourse/ObjectCourse.replay"));
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20_000;
         Log.SetStandardError(false);
         Console.WriteLine($"Bluestone bench ({RuntimeInformationText()})");
