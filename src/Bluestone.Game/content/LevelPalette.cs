@@ -4,7 +4,9 @@ namespace Bluestone.Game.Content;
 
 /// <summary>
 /// The default look of every level object kind. Each kind has its own colour and pattern, so ground,
-/// the two kinds of wall, platforms and ropes can be told apart at a glance.
+/// the two kinds of wall, platforms and ropes can be told apart at a glance. The track's kinds change
+/// with the world (<see cref="Meadow"/>, <see cref="Snowfield"/>, <see cref="LavaCave"/>); the named
+/// looks below them are the meadow's, and the looks of the rest, which stay the same everywhere.
 /// </summary>
 public static class LevelPalette
 {
@@ -33,6 +35,36 @@ public static class LevelPalette
 
     // Volumes are invisible in play; "show" draws them see-through for the level author.
     public static readonly Color ShownVolume = new(1f, 1f, 1f, 0.25f);
+
+    /// <summary>World 1: grass, sand, slate bricks and rust stripes under a blue sky.</summary>
+    public static readonly WorldPalette Meadow = new(Ground, RoughGround, JumpingWall, ClimbingWall, MovingPlatform, Post, SpawnPad);
+
+    /// <summary>
+    /// World 2: snow-covered ground bright against the pale peaks, glassy ice slopes, frosted ice bricks,
+    /// frozen timber stripes, and dark wooden posts that stand out against the white.
+    /// </summary>
+    public static readonly WorldPalette Snowfield = new(
+        Ground: Look.Patterned(Hex("#f4f8fc"), SurfacePattern.Noise, Hex("#c6d6e8"), 1.1f),
+        RoughGround: Look.Patterned(Hex("#9fd3ea"), SurfacePattern.Noise, Hex("#6fa9cc"), 0.7f).Glowing(Hex("#0a1a24")),
+        JumpingWall: Look.Patterned(Hex("#5d83c4"), SurfacePattern.Bricks, Hex("#e6f2ff"), 0.8f),
+        ClimbingWall: Look.Patterned(Hex("#a8602e"), SurfacePattern.Stripes, Hex("#e8eef6"), 0.6f),
+        MovingPlatform: MovingPlatform,
+        Post: Look.Plain(Hex("#5b4130")),
+        SpawnPad: SpawnPad);
+
+    /// <summary>
+    /// World 3: basalt ground speckled with embers and a warm glow, cinder slopes, dark stone bricks with
+    /// glowing mortar, scorched stone with rust stripes; the gold platforms glow brighter in the gloom.
+    /// </summary>
+    public static readonly WorldPalette LavaCave = new(
+        // Blue-grey under the red light, so the track stays apart from the red-brown land behind it.
+        Ground: Look.Patterned(Hex("#626878"), SurfacePattern.Noise, Hex("#ff7030").WithAlpha(0.3f), 1.0f).Glowing(Hex("#1e0a04")),
+        RoughGround: Look.Patterned(Hex("#b07a52"), SurfacePattern.Noise, Hex("#7a4e34"), 0.7f).Glowing(Hex("#1a0a04")),
+        JumpingWall: Look.Patterned(Hex("#4e5670"), SurfacePattern.Bricks, Hex("#ff8a3a"), 0.8f).Glowing(Hex("#0e0c14")),
+        ClimbingWall: Look.Patterned(Hex("#5c3a32"), SurfacePattern.Stripes, Hex("#c8642c"), 0.6f).Glowing(Hex("#1a0804")),
+        MovingPlatform: MovingPlatform.Glowing(Hex("#4a3600")),
+        Post: Post,
+        SpawnPad: SpawnPad.Glowing(Hex("#1a2c66")));
 
     private static Color Hex(string hex) => Color.FromHex(hex);
 }

@@ -15,7 +15,8 @@ namespace Bluestone.Game.Content;
 /// <summary>
 /// "level": the level's setup in one object: the level manager (tagged "gameManager") with the
 /// level's number and ability switches, the "_AudioManager" with the standard sound list, the theme
-/// and the ambiance, the camera (a plain follow camera or the full rig), the sun, and the world's sky.
+/// and the ambiance, the camera (a plain follow camera or the full rig), and the world's sun and sky.
+/// The level's world also picks the look of the kinds built after it (it is the file's first object).
 /// "courseStart": starts the run without the in-level interface.
 /// </summary>
 public static class LevelSetupKinds
@@ -78,8 +79,10 @@ public static class LevelSetupKinds
         var cameraChoice = r.Enum("camera", LevelCamera.Follow);
         if (cameraChoice == LevelCamera.Rig && r.Has("cameraOffset"))
             throw r.Error("cameraOffset", "the camera rig keeps its own distance: give it to the 'Follow' camera only");
-        var sunAngles = r.Vector("sunAngles", new Vector3(50f, -35f, 0f));
-        float sunIntensity = r.Float("sunIntensity", 1.1f, 0f, 4f);
+        var worldSun = WorldLook.Sun(index);
+        var sunAngles = r.Vector("sunAngles", worldSun.Angles);
+        var sunColour = r.Color("sunColour", worldSun.Colour);
+        float sunIntensity = r.Float("sunIntensity", worldSun.Intensity, 0f, 4f);
         bool named = r.Has("name");
 
         return obj =>
@@ -113,7 +116,11 @@ public static class LevelSetupKinds
 
             var sun = scene.CreateObject(SunName);
             sun.Placement.EulerAngles = sunAngles;
-            sun.AddComponent<DirectionalLight>(l => l.Intensity = sunIntensity);
+            sun.AddComponent<DirectionalLight>(l =>
+            {
+                l.Color = sunColour;
+                l.Intensity = sunIntensity;
+            });
         };
     }
 }

@@ -10,7 +10,7 @@ namespace Bluestone.Game.Content;
 
 /// <summary>
 /// The solid kinds: plain ground (any tag), the two walls, moving platforms and rough-ground slopes,
-/// each with the scene tag the runner reacts to and a look of its own.
+/// each with the scene tag the runner reacts to and a look of its own in each world.
 /// </summary>
 public static class SolidKinds
 {
@@ -26,25 +26,25 @@ public static class SolidKinds
         {
             KindFields.FreeTag(r);
             var size = KindFields.Size(r, GroundSize);
-            var look = Look.Read(r, LevelPalette.Ground);
-            return obj => LevelShapes.SolidBox(obj, size, look);
+            var looks = WorldLooks.Read(r, static p => p.Ground);
+            return obj => LevelShapes.SolidBox(obj, size, looks.For(obj));
         });
-        RegisterWall(kinds, "jumpingWall", RunnerTags.JumpingWall, LevelPalette.JumpingWall);
-        RegisterWall(kinds, "climbingWall", RunnerTags.ClimbingWall, LevelPalette.ClimbingWall);
+        RegisterWall(kinds, "jumpingWall", RunnerTags.JumpingWall, static p => p.JumpingWall);
+        RegisterWall(kinds, "climbingWall", RunnerTags.ClimbingWall, static p => p.ClimbingWall);
         kinds.Register("movingPlatform", ReadMovingPlatform);
         kinds.Register("roughGround", ReadRoughGround);
     }
 
-    private static void RegisterWall(ObjectKinds kinds, string kind, string tag, Look fallback) =>
+    private static void RegisterWall(ObjectKinds kinds, string kind, string tag, Func<WorldPalette, Look> pick) =>
         kinds.Register(kind, r =>
         {
             KindFields.FixedTag(r, tag);
             var size = KindFields.Size(r, WallSize);
-            var look = Look.Read(r, fallback);
+            var looks = WorldLooks.Read(r, pick);
             return obj =>
             {
                 obj.Tag = tag;
-                LevelShapes.SolidBox(obj, size, look);
+                LevelShapes.SolidBox(obj, size, looks.For(obj));
             };
         });
 
@@ -52,7 +52,7 @@ public static class SolidKinds
     {
         KindFields.FixedTag(r, RunnerTags.MovingPlatform);
         var size = KindFields.Size(r, PlatformSize);
-        var look = Look.Read(r, LevelPalette.MovingPlatform);
+        var looks = WorldLooks.Read(r, static p => p.MovingPlatform);
         var path = r.Points("path");
         if (path.Length < 2)
             throw r.Error("path", string.Create(CultureInfo.InvariantCulture, $"needs at least two points (has {path.Length})"));
@@ -66,7 +66,7 @@ public static class SolidKinds
         return obj =>
         {
             obj.Tag = RunnerTags.MovingPlatform;
-            LevelShapes.SolidBox(obj, size, look);
+            LevelShapes.SolidBox(obj, size, looks.For(obj));
             // Kinematic: it moves only where the mover puts it, and bodies that meet it treat it as solid.
             obj.AddComponent<RigidBody>(b =>
             {
@@ -87,7 +87,7 @@ public static class SolidKinds
     private static Action<SceneObject> ReadRoughGround(ObjectRecord r)
     {
         KindFields.FixedTag(r, RunnerTags.RoughGround);
-        var look = Look.Read(r, LevelPalette.RoughGround);
+        var looks = WorldLooks.Read(r, static p => p.RoughGround);
         if (!r.Has("outline"))
         {
             // A slope as a box turned about z.
@@ -97,7 +97,7 @@ public static class SolidKinds
             {
                 obj.Tag = RunnerTags.RoughGround;
                 if (angle is float a) obj.Placement.LocalRotation = Euler.ToQuaternion(0f, 0f, a);
-                LevelShapes.SolidBox(obj, size, look);
+                LevelShapes.SolidBox(obj, size, looks.For(obj));
             };
         }
 
@@ -124,7 +124,7 @@ public static class SolidKinds
             obj.AddComponent<MeshRenderer>(m =>
             {
                 m.Mesh = StripMesh.Body(outline, front, depth, lowest - thickness);
-                m.Material = look.ToMaterial(obj.Name);
+                m.Material = looks.For(obj).ToMaterial(obj.Name);
             });
         };
     }

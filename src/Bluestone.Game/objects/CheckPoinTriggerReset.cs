@@ -14,16 +14,18 @@ public class CheckPoinTriggerReset : Component
 {
     public const string ParticleName = "CheckPointParticle";
 
+    private readonly List<ParticleEmitter> _checkPointParticle = [];
     private bool _hasTouched;
-    private ParticleEmitter _checkPointParticle = null!;
 
     public bool hasTouched => _hasTouched;
 
     protected override void OnCreate()
     {
         var sibling = Object.Parent?.FindChild(ParticleName) ?? FindByName(ParticleName);
-        _checkPointParticle = sibling?.GetComponent<ParticleEmitter>()
-            ?? throw new InvalidOperationException($"{this} needs a particle effect named \"{ParticleName}\" beside it");
+        // The effect is the named burst and whatever plays with it beneath it (its glow).
+        sibling?.GetComponentsInChildren(_checkPointParticle, includeInactive: true);
+        if (_checkPointParticle.Count == 0)
+            throw new InvalidOperationException($"{this} needs a particle effect named \"{ParticleName}\" beside it");
         _hasTouched = false;
     }
 
@@ -35,7 +37,7 @@ public class CheckPoinTriggerReset : Component
     {
         if (_hasTouched || other.Object.Tag != LevelTags.Player) return;
         _hasTouched = true;
-        _checkPointParticle.Play();
+        foreach (var particle in _checkPointParticle) particle.Play();
     }
 
     public void GameOver() => _hasTouched = false;

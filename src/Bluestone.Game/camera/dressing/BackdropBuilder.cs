@@ -26,20 +26,20 @@ internal sealed class BackdropBuilder(Scene scene, SceneObject root, int world, 
     public void Meadow()
     {
         Floor(Hex("#6f8f5e"));
-        // Far range of blue hills, then ruins on the middle hills, then green hills with trees.
+        // Far range of blue hills, then middle hills, some crowned with ruins, then green hills with trees.
         Row(78f, 26f, 36f, (x, z) => Part(Shape.Sphere, new Vector3(x, -14f, z), new Vector3(_random.Range(50f, 70f), _random.Range(34f, 44f), 24f), Hex("#4d6a80"), z));
-        Row(52f, 18f, 26f, (x, z) => Part(Shape.Sphere, new Vector3(x, -12f, z), new Vector3(_random.Range(34f, 48f), _random.Range(24f, 30f), 18f), Hex("#557a58"), z));
-        Row(50f, 60f, 90f, Ruin);
+        Row(52f, 18f, 26f, MiddleHill);
         Row(30f, 14f, 22f, (x, z) => Part(Shape.Sphere, new Vector3(x, -9f, z), new Vector3(_random.Range(22f, 32f), _random.Range(16f, 20f), 12f), Hex("#4a7445"), z));
         Row(26f, 7f, 14f, Tree);
     }
 
     public void Snowfield()
     {
-        Floor(Hex("#b9c4d2"));
+        // A shade darker than the track's fresh snow, so the play line stands out in front of it.
+        Floor(Hex("#8c9cb4"));
         Row(80f, 20f, 30f, (x, z) => Peak(x, z, _random.Range(22f, 34f), Hex("#56688a")));
         Row(52f, 16f, 24f, (x, z) => Peak(x, z, _random.Range(14f, 20f), Hex("#4f6287")));
-        Row(30f, 14f, 22f, (x, z) => Part(Shape.Sphere, new Vector3(x, -8f, z), new Vector3(_random.Range(24f, 34f), 14f, 12f), Hex("#dfe6ee"), z));
+        Row(30f, 14f, 22f, (x, z) => Part(Shape.Sphere, new Vector3(x, -8f, z), new Vector3(_random.Range(24f, 34f), 14f, 12f), Hex("#a9b7ca"), z));
         Row(26f, 4f, 9f, Pine);
     }
 
@@ -72,18 +72,49 @@ internal sealed class BackdropBuilder(Scene scene, SceneObject root, int world, 
         Part(Shape.Sphere, new Vector3(x, WorldBackdrop.FloorY + height * 0.7f + crown * 0.3f, z), new Vector3(crown, crown * 1.1f, crown), Hex("#4a7048"), z);
     }
 
-    private void Ruin(float x, float z)
+    private void MiddleHill(float x, float z)
+    {
+        var size = new Vector3(_random.Range(34f, 48f), _random.Range(24f, 30f), 18f);
+        var centre = new Vector3(x, -12f, z);
+        Part(Shape.Sphere, centre, size, Hex("#557a58"), z);
+        if (_random.Value < 0.35f) Ruin(centre, size);
+    }
+
+    /// <summary>
+    /// Stone pillars on the crown of a hill, their feet sunk into its slope so none hangs in the air; a
+    /// lintel, when there is one, lies across the first two, cut to the same height.
+    /// </summary>
+    private void Ruin(Vector3 hill, Vector3 hillSize)
     {
         var stone = Hex("#9a9290");
+        const float spacing = 3f, width = 1.4f, sink = 1f;
         int columns = _random.Range(2, 5);
-        float baseY = _random.Range(2f, 5f);
+        bool lintel = _random.Value < 0.6f;
+        float first = hill.X - (columns - 1) * spacing * 0.5f;
+        float tallest = _random.Range(6f, 9f);
+        // The lintel's pillars share one top, above the higher of their two feet.
+        float sharedTop = MathF.Max(HillFoot(hill, hillSize, first, width), HillFoot(hill, hillSize, first + spacing, width)) - sink + tallest;
         for (int i = 0; i < columns; i++)
         {
-            float h = _random.Range(4f, 9f);
-            Part(Shape.Box, new Vector3(x + i * 3f, baseY + h * 0.5f, z), new Vector3(1.4f, h, 1.4f), stone, z);
+            float cx = first + i * spacing;
+            float feet = HillFoot(hill, hillSize, cx, width) - sink;
+            float top = lintel && i < 2 ? sharedTop : feet + tallest * _random.Range(0.45f, 1f);
+            Part(Shape.Box, new Vector3(cx, (feet + top) * 0.5f, hill.Z), new Vector3(width, top - feet, width), stone, hill.Z);
         }
-        if (_random.Value < 0.6f)
-            Part(Shape.Box, new Vector3(x + (columns - 1) * 1.5f, baseY + 8.5f, z), new Vector3(columns * 3f, 1.2f, 1.6f), stone, z);
+        if (lintel)
+        {
+            // Sunk a little into the pillars' tops, overhanging both.
+            const float thick = 1.2f;
+            Part(Shape.Box, new Vector3(first + spacing * 0.5f, sharedTop - 0.1f + thick * 0.5f, hill.Z), new Vector3(spacing + width + 0.8f, thick, 1.6f), stone, hill.Z);
+        }
+    }
+
+    /// <summary>The height of the hill's surface under the lower edge of a pillar at x, along the hill's middle depth.</summary>
+    private static float HillFoot(Vector3 hill, Vector3 hillSize, float x, float width)
+    {
+        float half = hillSize.X * 0.5f;
+        float u = MathF.Min((MathF.Abs(x - hill.X) + width * 0.5f) / half, 1f);
+        return hill.Y + hillSize.Y * 0.5f * MathF.Sqrt(1f - u * u);
     }
 
     private void Peak(float x, float z, float height, Color rock)

@@ -33,8 +33,5 @@ public static class HazardPalette
 
     public static readonly Look BlockerWall = Look.Patterned(Hex("#6e625b"), SurfacePattern.Bricks, Hex("#4b413c"), 0.7f);
 
-    public static readonly Color CheckpointSpark = Hex("#1e9bff");
-    public static readonly Color CheckpointSparkEnd = Hex("#b8f0ff");
-
     private static Color Hex(string hex) => Color.FromHex(hex);
 }

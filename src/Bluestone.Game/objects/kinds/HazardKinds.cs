@@ -50,7 +50,7 @@ public static class HazardKinds
 
     /// <summary>
     /// Gives a checkpoint object its effect: a child trigger with <see cref="CheckPoinTriggerReset"/>
-    /// beside a child "CheckPointParticle" burst (for a checkpoint kind that wants the effect built in).
+    /// beside a child "CheckPointParticle" burst and its rising glow (for a checkpoint kind that wants the effect built in).
     /// </summary>
     public static void AddCheckPointEffect(SceneObject checkpoint, Vector3 size)
     {
@@ -58,30 +58,7 @@ public static class HazardKinds
         var trigger = scene.CreateObject("CheckPointEffect", checkpoint);
         trigger.Layer = Layers.IgnoreRaycast;
         Zone(trigger, size, Vector3.Zero);
-        var particle = scene.CreateObject(CheckPoinTriggerReset.ParticleName, checkpoint);
-        // A checkpoint's place is the character's centre, one unit above the ground: the sparks rise from its feet.
-        particle.Placement.LocalPosition = new Vector3(0f, -0.9f, 0f);
-        particle.AddComponent<ParticleEmitter>(e =>
-        {
-            e.PlayOnEnable = false;
-            e.Loop = false;
-            e.Duration = 0.6f;
-            e.RatePerSecond = 0f;
-            e.AddBurst(0f, 40);
-            e.AddBurst(0.15f, 20);
-            e.Shape = ParticleShape.Cone;
-            e.ConeAngle = 30f;
-            e.Direction = Vector3.UnitY;
-            e.StartSpeed = new ParticleRange(4f, 9f);
-            e.StartLifetime = new ParticleRange(0.6f, 1.2f);
-            e.StartSize = new ParticleRange(0.2f, 0.45f);
-            e.StartColor = HazardPalette.CheckpointSpark;
-            e.EndColor = HazardPalette.CheckpointSparkEnd;
-            e.FadeOut = true;
-            e.EndSizeScale = 0.4f;
-            e.GravityModifier = 0.6f;
-            e.MaxParticles = 60;
-        });
+        CheckPointSparks.Add(checkpoint, CheckPoinTriggerReset.ParticleName);
         // Built after its particle, so the effect finds it at creation.
         trigger.AddComponent<CheckPoinTriggerReset>();
     }
