@@ -17,8 +17,11 @@ public static class CameraRig
     public const string HolderName = "CameraHolder";
     public const string MainCameraName = "Main Camera";
 
-    /// <summary>The authored vertical view for a 16:9 screen, in degrees.</summary>
-    public const float DefaultFieldOfView = 50f;
+    /// <summary>
+    /// The authored vertical view for a 16:9 screen, in degrees: at the rig's distance of 22 the
+    /// character stands about an eighth of the screen tall, with some 25 units of track in view ahead.
+    /// </summary>
+    public const float DefaultFieldOfView = 42f;
 
     public static void Register(Runtime runtime) => runtime.Templates.Register(TemplateName, scene => Build(scene));
 

@@ -75,7 +75,7 @@ public static class LevelSetupKinds
 
         var cameraOffset = r.Vector("cameraOffset", new Vector3(3f, 2.5f, -20f));
         if (!(cameraOffset.Z < 0f)) throw r.Error("cameraOffset", "its z must be below 0: the camera looks at the play plane from the front");
-        float fieldOfView = r.Float("fieldOfView", 50f, 10f, 120f);
+        float fieldOfView = r.Float("fieldOfView", CameraRig.DefaultFieldOfView, 10f, 120f);
         var cameraChoice = r.Enum("camera", LevelCamera.Follow);
         if (cameraChoice == LevelCamera.Rig && r.Has("cameraOffset"))
             throw r.Error("cameraOffset", "the camera rig keeps its own distance: give it to the 'Follow' camera only");

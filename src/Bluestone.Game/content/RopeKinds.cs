@@ -10,7 +10,8 @@ namespace Bluestone.Game.Content;
 
 /// <summary>
 /// Ropes: a horizontal rope is a thin volume tagged "invisibleRopeTrigger" (the character rises
-/// through it, then it carries the character) with the rope drawn along its middle; a vertical rope
+/// through it, then it carries the character, whose feet run along its top) with the rope drawn where
+/// the hands of the hanging character close, above the volume; a vertical rope
 /// is a "verticalRopeTrigger" volume with its sides to jump off to, and the rope drawn down its
 /// centre. The mode volumes that put the character on a vertical rope are separate kinds.
 /// </summary>
@@ -20,6 +21,8 @@ public static class RopeKinds
     public const float MaxRopeAngle = 45f;
     private const float RopeThickness = 0.16f;
     private const float KnotSize = 0.4f;
+    // From the sole of the figure to the middle of its raised hands.
+    public const float HandReach = 2.0f;
 
     public static void Register(ObjectKinds kinds)
     {
@@ -44,14 +47,19 @@ public static class RopeKinds
                 b.Size = new Vector3(length, thickness, RopeDepth);
                 b.IsTrigger = true;
             });
+            // The grip is straight above the feet; across a sloping rope that is a shorter way.
+            float grip = GripHeight(thickness) * MathF.Cos((angle ?? 0f) * (MathF.PI / 180f));
             var rope = LevelShapes.Part(obj, "Rope", Shape.Cylinder, new Vector3(RopeThickness, length, RopeThickness), look,
-                Vector3.Zero, new Vector3(0f, 0f, 90f));
+                new Vector3(0f, grip, 0f), new Vector3(0f, 0f, 90f));
             rope.GetComponent<ShapeRenderer>()!.CastShadows = false;
             var knot = new Vector3(KnotSize);
-            LevelShapes.Part(obj, "Knot start", Shape.Sphere, knot, LevelPalette.RopeKnot, new Vector3(-length * 0.5f, 0f, 0f));
-            LevelShapes.Part(obj, "Knot end", Shape.Sphere, knot, LevelPalette.RopeKnot, new Vector3(length * 0.5f, 0f, 0f));
+            LevelShapes.Part(obj, "Knot start", Shape.Sphere, knot, LevelPalette.RopeKnot, new Vector3(-length * 0.5f, grip, 0f));
+            LevelShapes.Part(obj, "Knot end", Shape.Sphere, knot, LevelPalette.RopeKnot, new Vector3(length * 0.5f, grip, 0f));
         };
     }
+
+    /// <summary>How far above a horizontal rope's volume centre its rope is drawn: its top plus the hands' reach.</summary>
+    public static float GripHeight(float thickness) => thickness * 0.5f + HandReach;
 
     private static Action<SceneObject> ReadVerticalRope(ObjectRecord r)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
+using Bluestone.Game.Content;
 using Bluestone.Game.Level;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Runner.Triggers;
@@ -90,6 +91,19 @@ public sealed class VolumeKindTests : IDisposable
         Assert.Equal(Shape.Cylinder, rope.GetComponent<ShapeRenderer>()!.Shape);
         Assert.Equal(8f, rope.GetComponent<ShapeRenderer>()!.Size.Y);
         Assert.Null(rope.GetComponent<Collider>());
+
+        // The rope runs in the hands of the character hanging from it: straight above the volume's
+        // middle by the grip height, flat or sloping.
+        foreach (var name in new[] { "flat", "sloping" })
+        {
+            var obj = rt.Find(name);
+            var line = obj.FindChild("Rope")!.Placement;
+            var along = Vector3.Transform(Vector3.UnitY, line.Rotation);
+            var centre = obj.Placement.Position;
+            float t = (centre.X - line.Position.X) / along.X;
+            float heightAbove = line.Position.Y + t * along.Y - centre.Y;
+            Assert.Equal(RopeKinds.GripHeight(0.3f), heightAbove, 3);
+        }
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
+using Bluestone.Game.Content;
+using Bluestone.Game.Runner;
 using Bluestone.Game.Runner.Figure;
 
 namespace Bluestone.Tests.Figure;
@@ -49,5 +51,21 @@ public sealed class CharacterFigureTests
         // The face is on the +z side, the run direction the runner turns the character toward.
         var nose = f.Figure.Root.FindChild("Body/Spine/Head/Nose")!;
         Assert.True(nose.Placement.Position.Z > 0.2f);
+    }
+
+    [Theory]
+    [InlineData(RunnerClips.HorizontalRopeGrab)]
+    [InlineData(RunnerClips.HorizontalRopeStop)]
+    public void Hanging_from_a_horizontal_rope_its_hands_close_where_the_rope_is_drawn(string clip)
+    {
+        var f = new FigureFixture();
+        f.Hold(clip, 0f, 1f);
+        f.Step();
+        foreach (var arm in new[] { "UpperArmLeft/LowerArmLeft", "UpperArmRight/LowerArmRight" })
+        {
+            var hand = f.Figure.Root.FindChild($"Body/Spine/{arm}/Hand")!;
+            float aboveSoles = hand.Placement.Position.Y - CharacterFigure.FeetY;
+            Assert.InRange(aboveSoles, RopeKinds.HandReach - 0.2f, RopeKinds.HandReach + 0.2f);
+        }
     }
 }
