@@ -1,8 +1,5 @@
 using System.Numerics;
-using Bluestone.Engine;
-using Bluestone.Engine.Input;
 using Bluestone.Engine.Rendering;
-using Bluestone.Engine.Scenes;
 using Bluestone.Game.Camera.Dressing;
 
 namespace Bluestone.Tests.Dressing;
@@ -16,11 +13,7 @@ public class BackdropFootingTests
 
     private static List<ShapeRenderer> Pieces(int world)
     {
-        var rt = new Runtime();
-        SceneObject root = null!;
-        rt.Scenes.Register("T", scene => root = WorldBackdrop.Build(scene, world, -20f, 900f));
-        rt.Scenes.Load("T");
-        rt.Step(InputFrame.Empty);
+        var (_, root) = BackdropTests.Build(world, -20f, 900f);
         var list = new List<ShapeRenderer>();
         root.GetComponentsInChildren(list);
         return list;

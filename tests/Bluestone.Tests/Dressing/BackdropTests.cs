@@ -10,7 +10,7 @@ namespace Bluestone.Tests.Dressing;
 
 public class BackdropTests
 {
-    private static (Runtime Runtime, SceneObject Root) Build(int world, float xMin, float xMax)
+    internal static (Runtime Runtime, SceneObject Root) Build(int world, float xMin, float xMax)
     {
         var rt = new Runtime();
         SceneObject root = null!;
