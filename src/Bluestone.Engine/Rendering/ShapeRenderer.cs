@@ -8,5 +8,13 @@ public sealed class ShapeRenderer : Renderer
     public Shape Shape { get; set; } = Shape.Box;
     public Vector3 Size { get; set; } = Vector3.One;
 
-    public override Bounds LocalBounds => new(Offset, Shape == Shape.Quad ? new Vector3(Size.X, Size.Y, 0.01f) : Size);
+    /// <summary>The room the shape takes as drawn: round shapes along y are Size.X across in both x and z.</summary>
+    public override Bounds LocalBounds => new(Offset, Shape switch
+    {
+        Shape.Quad => new Vector3(Size.X, Size.Y, 0.01f),
+        Shape.Cylinder or Shape.Cone => new Vector3(Size.X, Size.Y, Size.X),
+        // Never shorter than it is wide: then it is a ball.
+        Shape.Capsule => new Vector3(Size.X, MathF.Max(Size.Y, Size.X), Size.X),
+        _ => Size,
+    });
 }

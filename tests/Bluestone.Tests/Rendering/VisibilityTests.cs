@@ -202,4 +202,21 @@ public class VisibilityTests
         Assert.Contains(s.Boxes, b => b.IsVisible);
         Assert.Contains(s.Boxes, b => !b.IsVisible);
     }
+
+    // Round shapes along y are drawn Size.X across in x and z, whatever Size.Z says; a capsule shorter
+    // than it is wide is drawn as a ball.
+    [Theory]
+    [InlineData(Shape.Box, 1f, 2f, 3f, 1f, 2f, 3f)]
+    [InlineData(Shape.Sphere, 1f, 2f, 3f, 1f, 2f, 3f)]
+    [InlineData(Shape.Cylinder, 1f, 2f, 6f, 1f, 2f, 1f)]
+    [InlineData(Shape.Cone, 2f, 3f, 0.1f, 2f, 3f, 2f)]
+    [InlineData(Shape.Capsule, 1f, 4f, 0.2f, 1f, 4f, 1f)]
+    [InlineData(Shape.Capsule, 2f, 1f, 2f, 2f, 2f, 2f)]
+    [InlineData(Shape.Quad, 2f, 3f, 5f, 2f, 3f, 0.01f)]
+    public void A_shape_is_bounded_by_the_room_it_takes_as_drawn(Shape shape, float x, float y, float z, float bx, float by, float bz)
+    {
+        var r = new ShapeRenderer { Shape = shape, Size = new Vector3(x, y, z) };
+        var size = r.LocalBounds.Size;
+        Assert.Equal(new Vector3(bx, by, bz), size);
+    }
 }
