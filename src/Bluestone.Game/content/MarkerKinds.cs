@@ -46,7 +46,7 @@ public static class MarkerKinds
                 volume.Build(obj);
                 // The sparks the first time the character passes (the effect finds its burst by name).
                 if (effect) HazardKinds.AddCheckPointEffect(obj, volume.Size);
-                LevelShapes.Part(obj, "Post", Shape.Cylinder, new Vector3(0.14f, 3.4f, 0.14f), WorldLook.Palette(WorldLook.WorldOf(obj.Scene)).Post, new Vector3(0f, 0.7f, BehindPlane));
+                LevelShapes.Part(obj, "Post", Shape.Cylinder, new Vector3(0.14f, 3.4f, 0.14f), WorldLook.Palette(obj.Scene).Post, new Vector3(0f, 0.7f, BehindPlane));
                 LevelShapes.Part(obj, "Flag", Shape.Box, new Vector3(1.1f, 0.7f, 0.06f), flag, new Vector3(0.6f, 2.0f, BehindPlane));
             };
         });
@@ -68,7 +68,7 @@ public static class MarkerKinds
                 float top = feet + MathF.Min(height, 5f);
                 var post = new Vector3(0.25f, top - feet, 0.25f);
                 float postY = (top + feet) * 0.5f;
-                var postLook = WorldLook.Palette(WorldLook.WorldOf(obj.Scene)).Post;
+                var postLook = WorldLook.Palette(obj.Scene).Post;
                 LevelShapes.Part(obj, "Gate post left", Shape.Cylinder, post, postLook, new Vector3(-1.8f, postY, BehindPlane));
                 LevelShapes.Part(obj, "Gate post right", Shape.Cylinder, post, postLook, new Vector3(1.8f, postY, BehindPlane));
                 LevelShapes.Part(obj, "Banner", Shape.Box, new Vector3(3.9f, 0.9f, 0.08f), banner, new Vector3(0f, top - 0.45f, BehindPlane));

@@ -9,6 +9,8 @@ namespace Bluestone.Game.Content;
 /// <summary>The sky, the sun and the palette of each world, the level data's defaults: a meadow, a snowfield, a lava cave.</summary>
 public static class WorldLook
 {
+    public const int WorldCount = 3;
+
     /// <summary>World 1 for levels up to 10, 2 for 11 to 20, 3 above.</summary>
     public static int WorldOf(int levelIndex) => levelIndex <= 10 ? 1 : levelIndex <= 20 ? 2 : 3;
 
@@ -47,4 +49,7 @@ public static class WorldLook
         3 => LevelPalette.LavaCave,
         _ => LevelPalette.Meadow,
     };
+
+    /// <summary>The palette of the world of the level being built into <paramref name="scene"/>.</summary>
+    public static WorldPalette Palette(Scene scene) => Palette(WorldOf(scene));
 }
