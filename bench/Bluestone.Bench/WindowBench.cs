@@ -153,7 +153,7 @@ public static class WindowBench
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsVisible || !r.IsActiveAndEnabled || (mask & (1u << (r.Object.Layer & 31))) == 0) continue;
+            if (!SceneDrawer.IsDrawn(r, mask)) continue;
             BareDraw draw;
             switch (r)
             {

@@ -131,8 +131,7 @@ public sealed class SceneDrawer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            // The engine's visibility pass has already tested every renderer against the cameras' views.
-            if (!r.IsVisible || !r.IsActiveAndEnabled || (mask & (1u << (r.Object.Layer & 31))) == 0) continue;
+            if (!IsDrawn(r, mask)) continue;
             if (r is TextMesh text)
             {
                 if (text.Text.Length > 0) _texts.Add(text);
@@ -162,6 +161,13 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         _texts.Clear();
     }
+
+    /// <summary>
+    /// Whether a camera with this culling mask draws the renderer this frame: the engine's visibility
+    /// pass has already tested every renderer against the cameras' views.
+    /// </summary>
+    public static bool IsDrawn(Renderer r, uint cullingMask) =>
+        r.IsVisible && r.IsActiveAndEnabled && (cullingMask & (1u << (r.Object.Layer & 31))) != 0;
 
     private void SetLight(RenderWorld render, Camera camera)
     {
