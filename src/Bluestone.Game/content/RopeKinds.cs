@@ -3,6 +3,7 @@ using Bluestone.Engine.Maths;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Objects.Kinds;
 using Bluestone.Game.Runner;
 using Bluestone.Game.Runner.Triggers;
 
@@ -47,6 +48,8 @@ public static class RopeKinds
                 b.Size = new Vector3(length, thickness, RopeDepth);
                 b.IsTrigger = true;
             });
+            // Risen through, the rope turns solid; these give it back as a trigger at the respawn.
+            SteeringKinds.AddRopeSwitches(obj);
             // The grip is straight above the feet; across a sloping rope that is a shorter way.
             float grip = GripHeight(thickness) * MathF.Cos((angle ?? 0f) * (MathF.PI / 180f));
             var rope = LevelShapes.Part(obj, "Rope", Shape.Cylinder, new Vector3(RopeThickness, length, RopeThickness), look,
