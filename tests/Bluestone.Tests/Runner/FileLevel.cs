@@ -1,0 +1,82 @@
+using System.Numerics;
+using Bluestone.Engine;
+using Bluestone.Engine.Input;
+using Bluestone.Engine.Scenes;
+using Bluestone.Game.Level;
+using Bluestone.Game.Runner;
+using Bluestone.Tests.Content;
+
+namespace Bluestone.Tests.Runner;
+
+/// <summary>
+/// A level file registered and loaded the way the game does it: the level object (every move allowed),
+/// the start at <see cref="SpawnAt"/>, a course start with no delay, a floor with its top at y = 0
+/// from x = -100 to 300, the given objects, and a finish far off unless the objects have one. The
+/// first frame has run when <see cref="Start"/> returns. Dispose unloads it.
+/// </summary>
+internal sealed class FileLevel : IDisposable
+{
+    public const string Scene = "Probe";
+    public static readonly Vector3 SpawnAt = new(0f, 1.05f, 0f);
+
+    private readonly ContentWorld _world = new();
+    private readonly InputFrame _input = new();
+
+    private FileLevel(string objects)
+    {
+        var list = new List<string>
+        {
+            """{"kind": "level", "camera": "Follow", "allowToStop": true, "allowToDoubleJump": true, "allowToLeanDown": true, "allowToHover": true, "allowToSlidingOnTheWall": true, "allowToSuperLeanDown": true}""",
+            """{"kind": "spawnPoint", "position": [0, 1.05]}""",
+            """{"kind": "courseStart", "delay": 0}""",
+            """{"kind": "ground", "name": "Floor", "position": [100, -2], "size": [400, 4]}""",
+            objects,
+        };
+        if (!objects.Contains("\"finish\"", StringComparison.Ordinal)) list.Add("""{"kind": "finish", "position": [290, 1]}""");
+        string text = "{ \"scene\": \"" + Scene + "\", \"objects\": [" + string.Join(",\n", list) + "] }";
+        Runtime = _world.CreateWith(Scene + ".json", text);
+        Runtime.Scenes.Load(Scene);
+        Runtime.Step(InputFrame.Empty);
+        Assert.Equal(Scene, Runtime.Scenes.ActiveSceneName);
+        Character = Runtime.Scenes.FindWithTag(LevelTags.Player)!;
+        Runner = Character.GetComponent<RunnerController>()!;
+        Manager = Runtime.Scenes.FindWithTag(LevelTags.GameManager)!.GetComponent<GameManager>()!;
+    }
+
+    public Runtime Runtime { get; }
+    public SceneObject Character { get; }
+    public RunnerController Runner { get; }
+    public GameManager Manager { get; }
+    public Vector3 Position => Character.Placement.Position;
+
+    /// <summary>The level of these objects (JSON objects, comma separated).</summary>
+    public static FileLevel Start(string objects) => new(objects);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Step(InputFrame.Empty);
+    }
+
+    /// <summary>One frame with the key going down (the Jump key is Space).</summary>
+    public void Press(Key key)
+    {
+        _input.SetHeld(key, true);
+        Runtime.Step(_input);
+        _input.SetHeld(key, false);
+    }
+
+    /// <summary>Runs frames until the condition holds (at most <paramref name="limit"/>); the frames it took.</summary>
+    public int StepUntil(Func<bool> condition, int limit = 600)
+    {
+        for (int i = 1; i <= limit; i++)
+        {
+            Step();
+            if (condition()) return i;
+        }
+        throw new Xunit.Sdk.XunitException($"the condition did not hold within {limit} frames (the character is at {Position})");
+    }
+
+    public SceneObject Find(string name) => Runtime.Find(name);
+
+    public void Dispose() => _world.Dispose();
+}
