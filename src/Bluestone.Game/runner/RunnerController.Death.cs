@@ -12,6 +12,8 @@ public partial class RunnerController
 
     private void CharacterIsDeath()
     {
+        // Past the finish a death announced anyway changes nothing: the finish routine plays on.
+        if (_finishStarted) return;
         isDeath = true;
         activateButtons = false;
         // Speed zones are undone with the life.

@@ -157,6 +157,9 @@ public partial class RunnerController : Component, IHashedState
     // Set once the finish routine has started: nothing may give the player input back after it.
     private bool _finishStarted;
 
+    /// <summary>The finish was reached: from then on nothing can kill the character.</summary>
+    public bool isFinished => _finishStarted;
+
     private Routine? _rollRoutine;
     private float _rollTime;
     private float _pullUpTime;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Bluestone.Engine;
 using Bluestone.Engine.Input;
@@ -11,7 +12,7 @@ namespace Bluestone.Tests.Runner;
 /// <summary>
 /// A level file registered and loaded the way the game does it: the level object (every move allowed),
 /// the start at <see cref="SpawnAt"/>, a course start with no delay, a floor with its top at y = 0
-/// from x = -100 to 300, the given objects, and a finish far off unless the objects have one. The
+/// from x = -100 to 300 (or to the given end), the given objects, and a finish far off unless the objects have one. The
 /// first frame has run when <see cref="Start"/> returns. Dispose unloads it.
 /// </summary>
 internal sealed class FileLevel : IDisposable
@@ -22,14 +23,16 @@ internal sealed class FileLevel : IDisposable
     private readonly ContentWorld _world = new();
     private readonly InputFrame _input = new();
 
-    private FileLevel(string objects)
+    private FileLevel(string objects, float floorEnd)
     {
+        string floor = string.Create(CultureInfo.InvariantCulture,
+            $$"""{"kind": "ground", "name": "Floor", "position": [{{(floorEnd - 100f) * 0.5f}}, -2], "size": [{{floorEnd + 100f}}, 4]}""");
         var list = new List<string>
         {
             """{"kind": "level", "camera": "Follow", "allowToStop": true, "allowToDoubleJump": true, "allowToLeanDown": true, "allowToHover": true, "allowToSlidingOnTheWall": true, "allowToSuperLeanDown": true}""",
             """{"kind": "spawnPoint", "position": [0, 1.05]}""",
             """{"kind": "courseStart", "delay": 0}""",
-            """{"kind": "ground", "name": "Floor", "position": [100, -2], "size": [400, 4]}""",
+            floor,
             objects,
         };
         if (!objects.Contains("\"finish\"", StringComparison.Ordinal)) list.Add("""{"kind": "finish", "position": [290, 1]}""");
@@ -50,7 +53,7 @@ internal sealed class FileLevel : IDisposable
     public Vector3 Position => Character.Placement.Position;
 
     /// <summary>The level of these objects (JSON objects, comma separated).</summary>
-    public static FileLevel Start(string objects) => new(objects);
+    public static FileLevel Start(string objects, float floorEnd = 300f) => new(objects, floorEnd);
 
     public void Step(int frames = 1)
     {
