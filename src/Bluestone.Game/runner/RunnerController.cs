@@ -123,6 +123,7 @@ public partial class RunnerController : Component, IHashedState
     private bool _ropeStopping;
     private bool _ropeGrabbed;
     private bool _slideOnTheRope;
+    private float _ropeDrop;
     private bool _isSlidingOnTheWall;
     private bool _canPlayDeathSound;
     private bool _canPlayRopeSlideSound;
