@@ -46,16 +46,24 @@ public class AfterTheFinishTests
         Assert.Equal(0, respawns);
     }
 
-    [Fact]
-    public void The_kill_and_the_finish_in_one_pass_finish_the_level_and_nothing_more()
+    // The file's order is the order the two volumes are heard in: the first one decides.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_kill_and_the_finish_in_one_pass_are_a_finish_or_a_death_never_both(bool finishFirst)
     {
-        // The finish comes first in the file, so it is heard first.
-        using var level = FileLevel.Start(Finish + ",\n" + """{"kind": "killVolume", "position": [20, 1], "size": [2, 2]}""");
-        level.StepUntil(() => level.Manager.endOfLevel, 120);
-        level.Step(200);
-        Assert.Equal(GameManager.defaultSpiritCount, level.Manager.spiritCount);
-        Assert.False(level.Runner.isDeath);
-        Assert.Equal(ActionState.FinishLevelDance, level.Runner.CurrentAction);
+        const string spikes = """{"kind": "killVolume", "position": [20, 1], "size": [2, 2]}""";
+        using var level = FileLevel.Start(finishFirst ? Finish + ",\n" + spikes : spikes + ",\n" + Finish);
+        level.StepUntil(() => level.Manager.endOfLevel || level.Runner.isDeath, 120);
+        level.Step(60);
+        Assert.Equal(finishFirst, level.Manager.endOfLevel);
+        Assert.Equal(!finishFirst, level.Runner.isDeath);
+        Assert.Equal(finishFirst ? GameManager.defaultSpiritCount : GameManager.defaultSpiritCount - 1, level.Manager.spiritCount);
+        if (finishFirst)
+        {
+            level.Step(140);
+            Assert.Equal(ActionState.FinishLevelDance, level.Runner.CurrentAction);
+        }
     }
 
     [Fact]
