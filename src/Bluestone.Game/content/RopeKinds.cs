@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using Bluestone.Engine.Maths;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Objects.Kinds;
 using Bluestone.Game.Runner;
 using Bluestone.Game.Runner.Triggers;
 
@@ -36,6 +38,7 @@ public static class RopeKinds
         float length = KindFields.Positive(r, "length", 10f, 200f);
         float thickness = KindFields.Positive(r, "thickness", 0.3f, 2f);
         float? angle = KindFields.Angle(r, -MaxRopeAngle, MaxRopeAngle);
+        if (r.Has("rotation")) CheckTurn(r);
         var look = Look.Read(r, LevelPalette.Rope);
         return obj =>
         {
@@ -47,6 +50,8 @@ public static class RopeKinds
                 b.Size = new Vector3(length, thickness, RopeDepth);
                 b.IsTrigger = true;
             });
+            // Risen through, the rope turns solid; these give it back as a trigger at the respawn.
+            SteeringKinds.AddRopeSwitches(obj);
             // The grip is straight above the feet; across a sloping rope that is a shorter way.
             float grip = GripHeight(thickness) * MathF.Cos((angle ?? 0f) * (MathF.PI / 180f));
             var rope = LevelShapes.Part(obj, "Rope", Shape.Cylinder, new Vector3(RopeThickness, length, RopeThickness), look,
@@ -56,6 +61,21 @@ public static class RopeKinds
             LevelShapes.Part(obj, "Knot start", Shape.Sphere, knot, LevelPalette.RopeKnot, new Vector3(-length * 0.5f, grip, 0f));
             LevelShapes.Part(obj, "Knot end", Shape.Sphere, knot, LevelPalette.RopeKnot, new Vector3(length * 0.5f, grip, 0f));
         };
+    }
+
+    /// <summary>
+    /// A "rotation" given instead of an "angle" is held to the same slopes: a turn in the play plane no
+    /// steeper than the character can hang on (a steeper rope would be a wall to it).
+    /// </summary>
+    private static void CheckTurn(ObjectRecord r)
+    {
+        var turn = r.Vector("rotation", Vector3.Zero);
+        if (turn.X != 0f || turn.Y != 0f)
+            throw r.Error("rotation", "a horizontal rope turns only in the play plane: give [0, 0, z] or an 'angle'");
+        float z = Euler.Fold(turn.Z);
+        if (z > 180f) z -= 360f;
+        if (MathF.Abs(z) > MaxRopeAngle)
+            throw r.Error("rotation", string.Create(CultureInfo.InvariantCulture, $"{turn.Z} degrees is steeper than a rope the character can hold ({-MaxRopeAngle} to {MaxRopeAngle})"));
     }
 
     /// <summary>How far above a horizontal rope's volume centre its rope is drawn: its top plus the hands' reach.</summary>

@@ -158,6 +158,8 @@ public class GameManager : Component
 
     public void CharacterIsDeath()
     {
+        // The finish was reached: nothing takes a life any more, so game over cannot follow it.
+        if (endOfLevel) return;
         spiritCount--;
         // Items taken since the last checkpoint are lost with the life.
         collectedSoulShard = 0;

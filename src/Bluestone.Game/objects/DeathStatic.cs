@@ -38,8 +38,8 @@ public class DeathStatic : Component
     {
         if (other.Object.Tag != LevelTags.Player) return;
         var runner = runnerController;
-        // A body already dying cannot die again, nor be pushed a second time.
-        if (runner.isDeath) return;
+        // A body already dying cannot die again, nor be pushed a second time; past the finish nothing kills.
+        if (runner.isDeath || runner.isFinished) return;
         runner.deathType = deathTypeSelect;
         OnCharacterIsDeath?.Invoke();
         runner.LastMove(xForce * -runner.rotationDirection, yForce);

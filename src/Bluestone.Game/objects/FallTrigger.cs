@@ -33,7 +33,7 @@ public class FallTrigger : Component
         var runner = _runnerController;
         // The camera stops following the fall down, dead or alive.
         runner.groundChecking = false;
-        if (runner.isDeath) return;
+        if (runner.isDeath || runner.isFinished) return;
         runner.deathType = deathTypeSelect;
         OnCharacterFallAndDeath?.Invoke();
         if (deathTypeSelect == DeathType.Water) runner.moveVector = new Vector3(0f, -WaterSinkSpeed, 0f);

@@ -20,12 +20,18 @@ public class CharacterReSpawn : Component
 
     public static void RaiseResetCharacter(int rotationDirection) => OnResetCharacter?.Invoke(rotationDirection);
 
+    private RunnerController _runner = null!;
     private Placement _startSpawnPoint = null!;
     private Placement _spawnPoint = null!;
     private int _spawnRotationDirection;
     private bool _gameOver;
 
-    protected override void OnCreate() => _spawnRotationDirection = 1;
+    protected override void OnCreate()
+    {
+        _spawnRotationDirection = 1;
+        _runner = GetComponent<RunnerController>()
+            ?? throw new InvalidOperationException($"{this} needs the runner on its object");
+    }
 
     protected override void OnEnabled()
     {
@@ -66,7 +72,12 @@ public class CharacterReSpawn : Component
         _gameOver = true;
     }
 
-    private void CharacterIsDeath() => StartRoutine(CharacterIsDeathCoRoutine(), nameof(CharacterIsDeathCoRoutine));
+    // Past the finish nothing is put back: the character stays where the finish routine left it.
+    private void CharacterIsDeath()
+    {
+        if (_runner.isFinished) return;
+        StartRoutine(CharacterIsDeathCoRoutine(), nameof(CharacterIsDeathCoRoutine));
+    }
 
     private IEnumerator CharacterIsDeathCoRoutine()
     {

@@ -65,7 +65,9 @@ public partial class RunnerController
                 if (flags == CollisionFlags.Below)
                 {
                     onTheHorizontalRope = true;
-                    if (IsSlopedRope(hit.Placement.EulerAngles.Z)) _slideOnTheRope = true;
+                    float ropeZ = hit.Placement.EulerAngles.Z;
+                    if (IsSlopedRope(ropeZ)) _slideOnTheRope = true;
+                    _ropeDrop = RopeDrop(ropeZ);
                     if (!stopping)
                     {
                         ActionMode(ActionState.RopeGrabbing);

@@ -12,6 +12,8 @@ public partial class RunnerController
 
     private void CharacterIsDeath()
     {
+        // Past the finish a death announced anyway changes nothing: the finish routine plays on.
+        if (_finishStarted) return;
         isDeath = true;
         activateButtons = false;
         // Speed zones are undone with the life.
@@ -20,6 +22,18 @@ public partial class RunnerController
         groundChecking = true;
         groundedPosition = _characterTransform.Position;
         StandUp();
+        CancelPullUp();
+    }
+
+    // A pull-up ends with the life. Still pending (its ledge heard in the same trigger pass as the
+    // kill), its step would lift the respawned character with no gravity for good; under way, its
+    // routine would hold the dying body in the air and later stop whatever throw it was given.
+    private void CancelPullUp()
+    {
+        _pullUp = false;
+        if (!Runtime.Routines.IsRunning(this, nameof(PullUpAction))) return;
+        StopRoutine(nameof(PullUpAction));
+        _gravity = _defaultGravity;
     }
 
     private void CharacterFallAndDeath() => CharacterIsDeath();

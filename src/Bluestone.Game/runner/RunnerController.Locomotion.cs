@@ -56,7 +56,10 @@ public partial class RunnerController
         // Leaning and rolling slide on at the speed they had.
         if (_isLeaning || _actionMode is ActionState.Rolling or ActionState.FinishLevelDance) return;
 
-        moveVector = FacingDirection() - new Vector3(0f, _antiBumpFactor, 0f);
+        // Along a rope the run is level while the rope may fall away below it: the press down covers
+        // the rope's own drop as well, so a steep rope holds the character as flat ground does.
+        float press = onTheHorizontalRope ? _antiBumpFactor + _ropeDrop : _antiBumpFactor;
+        moveVector = FacingDirection() - new Vector3(0f, press, 0f);
 
         if (_allowToStop && _tap)
         {

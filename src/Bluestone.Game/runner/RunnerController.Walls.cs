@@ -120,4 +120,17 @@ public partial class RunnerController
     }
 
     private static bool IsSlopedRope(float zDegrees) => Euler.Fold(zDegrees) > 320f;
+
+    /// <summary>
+    /// How far a rope turned by <paramref name="zDegrees"/> drops per unit run along x, either way;
+    /// at most 1, the steepest slope the character can stand on.
+    /// </summary>
+    private static float RopeDrop(float zDegrees)
+    {
+        float a = Euler.Fold(zDegrees);
+        if (a > 180f) a -= 360f;
+        if (a > 90f) a -= 180f;
+        else if (a < -90f) a += 180f;
+        return MathF.Min(MathF.Abs(MathF.Tan(a * (MathF.PI / 180f))), 1f);
+    }
 }

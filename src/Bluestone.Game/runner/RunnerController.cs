@@ -123,6 +123,7 @@ public partial class RunnerController : Component, IHashedState
     private bool _ropeStopping;
     private bool _ropeGrabbed;
     private bool _slideOnTheRope;
+    private float _ropeDrop;
     private bool _isSlidingOnTheWall;
     private bool _canPlayDeathSound;
     private bool _canPlayRopeSlideSound;
@@ -156,6 +157,9 @@ public partial class RunnerController : Component, IHashedState
 
     // Set once the finish routine has started: nothing may give the player input back after it.
     private bool _finishStarted;
+
+    /// <summary>The finish was reached: from then on nothing can kill the character.</summary>
+    public bool isFinished => _finishStarted;
 
     private Routine? _rollRoutine;
     private float _rollTime;

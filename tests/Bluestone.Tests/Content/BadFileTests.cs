@@ -29,6 +29,9 @@ public sealed class BadFileTests : IDisposable
     [InlineData("""{ "kind": "horizontalRope", "name": "p", "angle": 60 }""", "field 'angle': 60 is outside -45 to 45")]
     [InlineData("""{ "kind": "horizontalRope", "name": "p", "angle": -20, "rotation": [0, 0, 10] }""", "field 'angle': give an 'angle' or a 'rotation', not both")]
     [InlineData("""{ "kind": "horizontalRope", "name": "p", "length": 0 }""", "field 'length': 0 must be above 0 and at most 200")]
+    // A rope's turn holds it to the slopes the character can hang on, whichever field gives it.
+    [InlineData("""{ "kind": "horizontalRope", "name": "p", "rotation": [0, 0, 300] }""", "field 'rotation': 300 degrees is steeper than a rope the character can hold (-45 to 45)")]
+    [InlineData("""{ "kind": "horizontalRope", "name": "p", "rotation": [20, 0, 0] }""", "field 'rotation': a horizontal rope turns only in the play plane: give [0, 0, z] or an 'angle'")]
     [InlineData("""{ "kind": "defaultMode", "name": "p", "rotationDirection": 2 }""", "field 'rotationDirection': 2 is not 1 (right) or -1 (left)")]
     [InlineData("""{ "kind": "pullUp", "name": "p", "direction": 0 }""", "field 'direction': 0 is not 1 (right) or -1 (left)")]
     [InlineData("""{ "kind": "pullUp", "name": "p", "direction": -1, "tag": "pullUp" }""", "field 'tag': 'pullUp' cannot be given to this kind (its tag is 'pullUpReverse')")]

@@ -41,6 +41,14 @@ internal sealed class ContentWorld : IDisposable
         return rt;
     }
 
+    /// <summary>A runtime whose level file <paramref name="fileName"/> is this text, registered as the game registers its files.</summary>
+    public Runtime CreateWith(string fileName, string text)
+    {
+        var rt = Create();
+        LevelCatalog.Register(rt, fileName, text);
+        return rt;
+    }
+
     public Runtime Load(string scene)
     {
         var rt = Create();

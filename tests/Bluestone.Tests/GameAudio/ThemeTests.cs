@@ -188,20 +188,21 @@ public class ThemeTests
         Assert.Equal(1f, source.Volume);
     }
 
+    // Nothing takes a life after the finish, so here the finish is the later of the two.
     [Fact]
-    public void A_game_over_after_the_finish_fades_on_from_where_the_finish_fade_was()
+    public void A_finish_during_the_game_over_fade_fades_on_from_where_that_fade_was()
     {
         using var world = AudioWorld.Create();
         world.LoadLevel(4);
         var source = world.ThemeSource;
 
-        EndOfLevel.RaiseEndOfLevel();
-        world.StepSeconds(0.75f);
-        float midway = source.Volume;
         for (int i = 0; i < GameManager.defaultSpiritCount; i++) DeathStatic.RaiseCharacterIsDeath();
+        world.StepSeconds(0.375f);
+        float midway = source.Volume;
+        EndOfLevel.RaiseEndOfLevel();
         world.StepSeconds(2f);
 
         Assert.InRange(midway, 0.4f, 0.7f);
-        Assert.Equal(0.3f, source.Volume, 5); // the later fade wins; the earlier one no longer pulls it to 0.05
+        Assert.Equal(0.05f, source.Volume, 5); // the later fade wins; the earlier one no longer pulls it to 0.3
     }
 }
