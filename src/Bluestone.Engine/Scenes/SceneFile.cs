@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Bluestone.Engine.Maths;
+using Bluestone.Engine.Storage;
 
 namespace Bluestone.Engine.Scenes;
 
@@ -27,22 +28,43 @@ public sealed class SceneFile
 
     private sealed record Entry(string Name, string Tag, int Layer, Vector3 Position, Vector3 Rotation, Vector3 Scale, int Parent, bool Active, Action<SceneObject> Build);
 
+    /// <summary>How scene files are read: comments and trailing commas are allowed.</summary>
+    public static readonly JsonDocumentOptions ReaderOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
     public static SceneFile Load(string path, ObjectKinds kinds)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SceneDataException($"{path}: cannot be read: {e.Message}");
         }
-        return Parse(System.IO.Path.GetFileName(path), text, kinds);
+        string fileName = System.IO.Path.GetFileName(path);
+        return Parse(fileName, Decode(fileName, bytes), kinds);
     }
+
+    /// <summary>A scene file's bytes as text; bytes that are not UTF-8 are refused with the file's name and the line.</summary>
+    public static string Decode(string fileName, ReadOnlySpan<byte> bytes)
+    {
+        try { return JsonInput.DecodeUtf8(bytes); }
+        catch (JsonException e) { throw NotJson(fileName, e); }
+    }
+
+    /// <summary>A scene file's text as a document whose every string reads; a refusal names the file.</summary>
+    public static JsonDocument ParseDocument(string fileName, string text)
+    {
+        try { return JsonInput.Parse(text, ReaderOptions); }
+        catch (JsonException e) { throw NotJson(fileName, e); }
+    }
+
+    private static SceneDataException NotJson(string fileName, JsonException e) =>
+        new(e.LineNumber is long line
+            ? $"{fileName}: not valid JSON at line {line + 1}: {e.Message}"
+            : $"{fileName}: not valid JSON: {e.Message}");
 
     public static SceneFile Parse(string fileName, string text, ObjectKinds kinds)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
-        catch (JsonException e) { throw new SceneDataException($"{fileName}: not valid JSON at line {e.LineNumber + 1}: {e.Message}"); }
+        var doc = ParseDocument(fileName, text);
         using (doc)
         {
             var root = doc.RootElement;

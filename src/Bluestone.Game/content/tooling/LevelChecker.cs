@@ -6,6 +6,7 @@ using Bluestone.Engine.Input;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Storage;
 using Bluestone.Game.Level;
 
 namespace Bluestone.Game.Content.Tooling;
@@ -263,7 +264,7 @@ public static class LevelChecker
         objects = [];
         try
         {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using var doc = JsonInput.Parse(text, SceneFile.ReaderOptions);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return false;
             if (LevelScene.StringField(root, "scene") is not { } scene) return false;
