@@ -91,9 +91,9 @@ public sealed class SceneFile
                     r.Name,
                     r.String("tag", SceneObject.Untagged),
                     layer,
-                    r.Vector("position", Vector3.Zero),
+                    r.Position("position", Vector3.Zero),
                     r.Vector("rotation", Vector3.Zero),
-                    r.Vector("scale", Vector3.One),
+                    Scale(r),
                     parent,
                     r.Bool("active", true),
                     kinds.Read(r));
@@ -105,6 +105,15 @@ public sealed class SceneFile
             }
             return new SceneFile(fileName, sceneName.GetString()!, entries);
         }
+    }
+
+    private static Vector3 Scale(ObjectRecord r)
+    {
+        var scale = r.Vector("scale", Vector3.One);
+        const float max = PlayArea.MaxScale;
+        if (MathF.Abs(scale.X) > max || MathF.Abs(scale.Y) > max || MathF.Abs(scale.Z) > max)
+            throw r.Error("scale", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"every part must be from -{max} to {max} (not [{scale.X}, {scale.Y}, {scale.Z}])"));
+        return scale;
     }
 
     /// <summary>Builds the objects into a scene (as a scene builder, inside its creation batch).</summary>

@@ -331,8 +331,12 @@ public static class OverviewRenderer
         float step = layout.TickStep(40f * font);
         float first = MathF.Ceiling(layout.WorldMin.X / step) * step;
         int bottom = layout.DrawnHeight - 1;
-        for (float x = first; x <= layout.WorldMax.X; x += step)
+        // Ticks stand at least 40 pixels apart, so the image's width bounds their count; each is placed
+        // from the first one, never stepped, so a far level cannot stall a step that stops moving x.
+        int ticks = (int)Math.Min(MathF.Floor((layout.WorldMax.X - first) / step) + 1f, layout.Width);
+        for (int i = 0; i < ticks; i++)
         {
+            float x = first + i * step;
             float px = layout.PixelX(x);
             raster.Line(px, 0, px, bottom, RulerColour.WithAlpha(0.12f), 1);
             raster.Line(px, bottom - 6 * font, px, bottom, RulerColour, 1);
@@ -386,10 +390,16 @@ public static class OverviewRenderer
     private static void Dashed(Raster raster, Vector2 a, Vector2 b, Color colour, int thickness, float dash)
     {
         float length = Vector2.Distance(a, b);
-        if (length < 1f) return;
+        if (!(length >= 1f) || !float.IsFinite(length)) return;
         var dir = (b - a) / length;
-        for (float s = 0f; s < length; s += dash * 2f)
+        // Only the dashes over the image are drawn: a path that reaches far outside it costs nothing.
+        if (!raster.Clip(a, b, thickness, out float enter, out float leave)) return;
+        float period = dash * 2f;
+        int firstDash = (int)MathF.Floor(enter * length / period);
+        int lastDash = (int)MathF.Ceiling(leave * length / period);
+        for (int i = firstDash; i < lastDash; i++)
         {
+            float s = i * period;
             var p = a + dir * s;
             var q = a + dir * MathF.Min(s + dash, length);
             raster.Line(p.X, p.Y, q.X, q.Y, colour, thickness);
