@@ -12,6 +12,7 @@ namespace Bluestone.Bench;
 /// <summary>
 /// Measures the frame step and the physics queries. Run in Release:
 /// dotnet run -c Release --project bench/Bluestone.Bench [-- frames]
+/// Scene unloads of growing size: dotnet run -c Release --project bench/Bluestone.Bench -- unload
 /// The window figure (needs a display):
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Bluestone.Bench -- window
 /// </summary>
@@ -21,6 +22,12 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "window")
             return WindowBench.Run("ObjectCourse", FindUp("tests/Bluestone.Tests/ObjectCourse/ObjectCourse.replay"));
+        if (args.Length > 0 && args[0] == "unload")
+        {
+            Log.SetStandardError(false);
+            UnloadBench.Run();
+            return 0;
+        }
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20_000;
         Log.SetStandardError(false);
         Console.WriteLine($"Bluestone bench ({RuntimeInformationText()})");
