@@ -20,7 +20,7 @@ public sealed class ObjectRecord
         Index = index;
         _element = element;
         Kind = element.TryGetProperty("kind", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : "";
-        Name = element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : $"{Kind}#{index}";
+        Name = SceneFile.NameOf(element, index);
         _read.Add("kind");
     }
 

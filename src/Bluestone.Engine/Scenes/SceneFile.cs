@@ -62,7 +62,22 @@ public sealed class SceneFile
             ? $"{fileName}: not valid JSON at line {line + 1}: {e.Message}"
             : $"{fileName}: not valid JSON: {e.Message}");
 
-    public static SceneFile Parse(string fileName, string text, ObjectKinds kinds)
+    public static SceneFile Parse(string fileName, string text, ObjectKinds kinds) => Read(fileName, text, kinds, null);
+
+    /// <summary>
+    /// Every problem of the file's objects, one message each, found in one pass: a refused object still
+    /// lends its name to the objects after it (as a parent), so one mistake does not hide the next. A
+    /// fault of the whole file (not JSON, no scene, no list of objects) is thrown as by <see cref="Parse"/>.
+    /// </summary>
+    public static List<(int Index, string Message)> FindObjectProblems(string fileName, string text, ObjectKinds kinds)
+    {
+        var problems = new List<(int Index, string Message)>();
+        Read(fileName, text, kinds, problems);
+        return problems;
+    }
+
+    // With a list of problems, a refused object is noted there and the reading goes on.
+    private static SceneFile Read(string fileName, string text, ObjectKinds kinds, List<(int Index, string Message)>? problems)
     {
         var doc = ParseDocument(fileName, text);
         using (doc)
@@ -79,32 +94,54 @@ public sealed class SceneFile
             int index = 0;
             foreach (var element in objects.EnumerateArray())
             {
-                if (element.ValueKind != JsonValueKind.Object) throw new SceneDataException($"{fileName}: object {index}: is not a JSON object");
-                var r = new ObjectRecord(fileName, index, element);
-                int parent = -1;
-                var parentName = r.String("parent", "");
-                if (parentName.Length > 0 && !names.TryGetValue(parentName, out parent))
-                    throw r.Error("parent", $"no earlier object is named '{parentName}'");
-                int layer = r.Int("layer", 0);
-                if (layer is < 0 or > 31) throw r.Error("layer", "must be 0 to 31");
-                var entry = new Entry(
-                    r.Name,
-                    r.String("tag", SceneObject.Untagged),
-                    layer,
-                    r.Position("position", Vector3.Zero),
-                    r.Vector("rotation", Vector3.Zero),
-                    Scale(r),
-                    parent,
-                    r.Bool("active", true),
-                    kinds.Read(r));
-                r.String("name", "");
-                foreach (var unknown in r.UnreadFields()) throw r.Error(unknown, "is not a field of this kind");
-                names.TryAdd(r.Name, entries.Count);
-                entries.Add(entry);
+                try
+                {
+                    var entry = ReadEntry(fileName, index, element, kinds, names);
+                    names.TryAdd(entry.Name, entries.Count);
+                    entries.Add(entry);
+                }
+                catch (SceneDataException e) when (problems != null)
+                {
+                    problems.Add((index, e.Message));
+                    names.TryAdd(NameOf(element, index), -1);
+                }
                 index++;
             }
             return new SceneFile(fileName, sceneName.GetString()!, entries);
         }
+    }
+
+    private static Entry ReadEntry(string fileName, int index, JsonElement element, ObjectKinds kinds, Dictionary<string, int> names)
+    {
+        if (element.ValueKind != JsonValueKind.Object) throw new SceneDataException($"{fileName}: object {index}: is not a JSON object");
+        var r = new ObjectRecord(fileName, index, element);
+        int parent = -1;
+        var parentName = r.String("parent", "");
+        if (parentName.Length > 0 && !names.TryGetValue(parentName, out parent))
+            throw r.Error("parent", $"no earlier object is named '{parentName}'");
+        int layer = r.Int("layer", 0);
+        if (layer is < 0 or > 31) throw r.Error("layer", "must be 0 to 31");
+        var entry = new Entry(
+            r.Name,
+            r.String("tag", SceneObject.Untagged),
+            layer,
+            r.Position("position", Vector3.Zero),
+            r.Vector("rotation", Vector3.Zero),
+            Scale(r),
+            parent,
+            r.Bool("active", true),
+            kinds.Read(r));
+        r.String("name", "");
+        foreach (var unknown in r.UnreadFields()) throw r.Error(unknown, "is not a field of this kind");
+        return entry;
+    }
+
+    /// <summary>The name an object goes by, as the record gives it: its "name", else "kind#index".</summary>
+    public static string NameOf(JsonElement element, int index)
+    {
+        string? Text(string field) =>
+            element.ValueKind == JsonValueKind.Object && element.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+        return Text("name") ?? $"{Text("kind") ?? ""}#{index}";
     }
 
     private static Vector3 Scale(ObjectRecord r)
