@@ -108,7 +108,12 @@ public static class LevelChecker
         }
     }
 
-    private static string? CheckRecords(string fileName, string text, List<string> problems)
+    /// <summary>
+    /// What the file's text shows without building its scene: the loader's messages for every object and
+    /// the rules over the whole file. Returns the text to build the scene from (refused objects stood in
+    /// for), or null when the file cannot be read as a whole or breaks a rule of the whole file.
+    /// </summary>
+    public static string? CheckRecords(string fileName, string text, List<string> problems)
     {
         string? readable = Readable(fileName, text, problems);
         if (readable == null) return null;
