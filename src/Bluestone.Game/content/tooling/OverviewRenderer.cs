@@ -391,20 +391,24 @@ public static class OverviewRenderer
     {
         float length = Vector2.Distance(a, b);
         if (!(length >= 1f) || !float.IsFinite(length)) return;
-        var dir = (b - a) / length;
         // Only the dashes over the image are drawn: a path that reaches far outside it costs nothing.
-        if (!raster.Clip(a, b, thickness, out float enter, out float leave)) return;
-        float period = dash * 2f;
-        int firstDash = (int)MathF.Floor(enter * length / period);
-        int lastDash = (int)MathF.Ceiling(leave * length / period);
-        for (int i = firstDash; i < lastDash; i++)
+        if (!raster.Clip(a, b, thickness, out double enter, out double leave)) return;
+        double period = dash * 2.0;
+        double first = Math.Floor(enter * length / period);
+        // The part over the image is no longer than its two sides together.
+        int count = (int)Math.Min(Math.Ceiling(leave * length / period) - first, (raster.Width + raster.Height) / period + 2.0);
+        for (int i = 0; i < count; i++)
         {
-            float s = i * period;
-            var p = a + dir * s;
-            var q = a + dir * MathF.Min(s + dash, length);
+            double s = (first + i) * period;
+            var p = Along(a, b, s / length);
+            var q = Along(a, b, Math.Min(s + dash, length) / length);
             raster.Line(p.X, p.Y, q.X, q.Y, colour, thickness);
         }
     }
+
+    // The point that far of the way from a to b, worked out in double so a far end stays exact.
+    private static Vector2 Along(Vector2 a, Vector2 b, double t) =>
+        new((float)(a.X + ((double)b.X - a.X) * t), (float)(a.Y + ((double)b.Y - a.Y) * t));
 
     private static Vector3 Along(LevelObject o, Vector3 localStart, Vector3 offset) =>
         o.Built.Parent is { } parent ? parent.Placement.TransformPoint(localStart + offset) : localStart + offset;

@@ -68,26 +68,26 @@ public sealed class Raster
 
     /// <summary>
     /// The part of the segment a→b over the image (grown by a pen's width), as fractions of the way
-    /// from a to b; false when none of it is.
+    /// from a to b; false when none of it is. Worked out in double, so a far end still clips exactly.
     /// </summary>
-    public bool Clip(Vector2 a, Vector2 b, int thickness, out float enter, out float leave)
+    public bool Clip(Vector2 a, Vector2 b, int thickness, out double enter, out double leave)
     {
-        enter = 0f;
-        leave = 1f;
-        float margin = thickness + 1f;
-        var d = b - a;
-        return ClipSide(-d.X, a.X + margin, ref enter, ref leave)
-            && ClipSide(d.X, Width + margin - a.X, ref enter, ref leave)
-            && ClipSide(-d.Y, a.Y + margin, ref enter, ref leave)
-            && ClipSide(d.Y, Height + margin - a.Y, ref enter, ref leave);
+        enter = 0.0;
+        leave = 1.0;
+        double margin = thickness + 1.0;
+        double dx = (double)b.X - a.X, dy = (double)b.Y - a.Y;
+        return ClipSide(-dx, a.X + margin, ref enter, ref leave)
+            && ClipSide(dx, Width + margin - a.X, ref enter, ref leave)
+            && ClipSide(-dy, a.Y + margin, ref enter, ref leave)
+            && ClipSide(dy, Height + margin - a.Y, ref enter, ref leave);
     }
 
     // One side of the box: the segment is inside where p·t ≤ q.
-    private static bool ClipSide(float p, float q, ref float enter, ref float leave)
+    private static bool ClipSide(double p, double q, ref double enter, ref double leave)
     {
-        if (p == 0f) return q >= 0f;
-        float t = q / p;
-        if (p < 0f)
+        if (p == 0.0) return q >= 0.0;
+        double t = q / p;
+        if (p < 0.0)
         {
             if (t > leave) return false;
             if (t > enter) enter = t;
@@ -103,11 +103,11 @@ public sealed class Raster
     /// <summary>A line from one point to another, <paramref name="thickness"/> pixels wide (square pen); only its part over the image is walked.</summary>
     public void Line(float x0, float y0, float x1, float y1, Color c, int thickness = 1)
     {
-        if (!Clip(new Vector2(x0, y0), new Vector2(x1, y1), thickness, out float enter, out float leave)) return;
-        if (enter > 0f || leave < 1f)
+        if (!Clip(new Vector2(x0, y0), new Vector2(x1, y1), thickness, out double enter, out double leave)) return;
+        if (enter > 0.0 || leave < 1.0)
         {
-            float ex = x1 - x0, ey = y1 - y0;
-            (x0, y0, x1, y1) = (x0 + ex * enter, y0 + ey * enter, x0 + ex * leave, y0 + ey * leave);
+            double ex = (double)x1 - x0, ey = (double)y1 - y0;
+            (x0, y0, x1, y1) = ((float)(x0 + ex * enter), (float)(y0 + ey * enter), (float)(x0 + ex * leave), (float)(y0 + ey * leave));
         }
         float dx = x1 - x0, dy = y1 - y0;
         int steps = Math.Max(1, (int)MathF.Ceiling(MathF.Max(MathF.Abs(dx), MathF.Abs(dy))));
