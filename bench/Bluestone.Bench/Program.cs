@@ -12,6 +12,8 @@ namespace Bluestone.Bench;
 /// <summary>
 /// Measures the frame step and the physics queries. Run in Release:
 /// dotnet run -c Release --project bench/Bluestone.Bench [-- frames]
+/// Scene unloads of growing size: dotnet run -c Release --project bench/Bluestone.Bench -- unload
+/// Every parser of outside data fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- fuzz [inputs]
 /// The window figure (needs a display):
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Bluestone.Bench -- window
 /// </summary>
@@ -21,6 +23,17 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "window")
             return WindowBench.Run("ObjectCourse", FindUp("tests/Bluestone.Tests/ObjectCourse/ObjectCourse.replay"));
+        if (args.Length > 0 && args[0] == "unload")
+        {
+            Log.SetStandardError(false);
+            UnloadBench.Run();
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "fuzz")
+        {
+            Log.SetStandardError(false);
+            return FuzzBench.Run(args.Length > 1 ? long.Parse(args[1], CultureInfo.InvariantCulture) : FuzzBench.DefaultInputs);
+        }
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20_000;
         Log.SetStandardError(false);
         Console.WriteLine($"Bluestone bench ({RuntimeInformationText()})");

@@ -133,15 +133,22 @@ public static class ToolCommands
 
     private static bool TryRead(string path, out string text, TextWriter errors)
     {
-        try
-        {
-            text = File.ReadAllText(path);
-            return true;
-        }
+        text = "";
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"{path}: cannot be read: {e.Message}");
-            text = "";
+            return false;
+        }
+        try
+        {
+            text = SceneFile.Decode(Path.GetFileName(path), bytes);
+            return true;
+        }
+        catch (SceneDataException e)
+        {
+            errors.WriteLine(e.Message);
             return false;
         }
     }

@@ -21,24 +21,36 @@ public sealed class AnimationSystem
         }
     }
 
-    internal void Add(ClipPlayer player) => _players.Add(player);
+    internal void Add(ClipPlayer player)
+    {
+        if (player.AnimationIndex >= 0) return;
+        player.AnimationIndex = _players.Count;
+        _players.Add(player);
+    }
 
+    // A leaver leaves a gap, closed before the next step: an event may disable a player while the
+    // list is walked, and a scene's unload disables thousands at once.
     internal void Remove(ClipPlayer player)
     {
-        int i = _players.IndexOf(player);
+        int i = player.AnimationIndex;
         if (i < 0) return;
-        if (_stepping)
-        {
-            // An event may disable a player while the list is walked: leave a gap, close it after.
-            _players[i] = null;
-            _hasGaps = true;
-        }
-        else _players.RemoveAt(i);
+        player.AnimationIndex = -1;
+        _players[i] = null;
+        _hasGaps = true;
+    }
+
+    private void CloseGaps()
+    {
+        if (!_hasGaps || _stepping) return;
+        _players.RemoveAll(static p => p == null);
+        for (int i = 0; i < _players.Count; i++) _players[i]!.AnimationIndex = i;
+        _hasGaps = false;
     }
 
     /// <summary>After the routines, before the after-movement calls.</summary>
     internal void Step(float deltaTime)
     {
+        CloseGaps();
         float real = _runtime.Time.RealDeltaTime;
         _stepping = true;
         try
@@ -49,11 +61,7 @@ public sealed class AnimationSystem
         finally
         {
             _stepping = false;
-            if (_hasGaps)
-            {
-                _players.RemoveAll(static p => p == null);
-                _hasGaps = false;
-            }
+            CloseGaps();
         }
     }
 }

@@ -147,6 +147,9 @@ public sealed class ClipPlayer : Component, IHashedState
     /// <summary>Refreshes <see cref="Pose"/> from the states now, without advancing time.</summary>
     public void Sample() => RebuildPose();
 
+    /// <summary>Its place in the animation system's list while it is enabled, else -1.</summary>
+    internal int AnimationIndex { get; set; } = -1;
+
     protected internal override void OnEnabled()
     {
         Runtime.Animation.Add(this);

@@ -37,6 +37,21 @@ internal sealed class BoxBatch
         Count--;
     }
 
+    /// <summary>Copies box <paramref name="from"/> over box <paramref name="to"/> (closing gaps, earliest first).</summary>
+    public void Move(int from, int to)
+    {
+        _cx[to] = _cx[from]; _cy[to] = _cy[from]; _cz[to] = _cz[from];
+        _ex[to] = _ex[from]; _ey[to] = _ey[from]; _ez[to] = _ez[from];
+        _layer[to] = _layer[from];
+    }
+
+    /// <summary>Keeps the first <paramref name="count"/> boxes.</summary>
+    public void Truncate(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)count, (uint)Count, nameof(count));
+        Count = count;
+    }
+
     public void Set(int index, Vector3 center, Vector3 extents, uint layerBit)
     {
         _cx[index] = center.X; _cy[index] = center.Y; _cz[index] = center.Z;

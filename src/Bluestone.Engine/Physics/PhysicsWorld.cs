@@ -320,6 +320,9 @@ public sealed class PhysicsWorld
             var c = _colliders[i]!;
             if (triggers == TriggerHits.Ignore && c.IsTrigger) continue;
             if (!Layers.InMask(c.Layer, mask)) continue;
+            // Whether a piece was struck is kept apart from the distance: with no limit, "nearer than
+            // the limit" says nothing, and a ray that starts inside or passes the box by would report ∞.
+            bool struck = false;
             float hitDistance = float.PositiveInfinity;
             Vector2 hitNormal = default;
             for (int p = 0; p < c.PieceCount; p++)
@@ -328,11 +331,12 @@ public sealed class PhysicsWorld
                 if (PlaneGeometry.Contains(piece, origin)) continue;
                 if (PlaneGeometry.Ray(piece, origin, dir, limit, out float t, out var n) && t < hitDistance)
                 {
+                    struck = true;
                     hitDistance = t;
                     hitNormal = n;
                 }
             }
-            if (hitDistance > limit) continue;
+            if (!struck || hitDistance > limit) continue;
             var hit = new RayHit
             {
                 Collider = c,

@@ -110,7 +110,8 @@ internal static class PlaneGeometry
         {
             RayPolygon(s, origin, dir, ref distance, ref normal);
         }
-        return distance <= maxDistance;
+        // Nothing met leaves the distance at infinity, which an unlimited ray would otherwise accept.
+        return float.IsFinite(distance) && distance <= maxDistance;
     }
 
     private static void RayPolygon(in PlaneShape s, Vector2 origin, Vector2 dir, ref float distance, ref Vector2 normal)

@@ -27,7 +27,12 @@ public sealed class RenderWorld
     private Frustum[] _frustums = new Frustum[2];
     private uint[] _masks = new uint[2];
     private int _viewCount;
-    private int _cursor = -1;
+
+    // A renderer that leaves keeps its slot until the list is next read (a scene's unload takes
+    // thousands at once, and closing each gap at once would make that quadratic); a slot is live
+    // while its renderer's RenderIndex points back at it.
+    private int _holes;
+    private bool _walking;
 
     internal RenderWorld(Runtime runtime) => _runtime = runtime;
 
@@ -35,7 +40,14 @@ public sealed class RenderWorld
 
     /// <summary>Enabled cameras, sorted by depth then by creation.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
-    public IReadOnlyList<Renderer> Renderers => _renderers;
+    public IReadOnlyList<Renderer> Renderers
+    {
+        get
+        {
+            CloseHoles();
+            return _renderers;
+        }
+    }
     public IReadOnlyList<DirectionalLight> Lights => _lights;
 
     /// <summary>Enabled particle emitters, in enabling order.</summary>
@@ -62,6 +74,7 @@ public sealed class RenderWorld
 
     internal void Add(Renderer r)
     {
+        if (r.RenderIndex >= 0) return;
         int i = _renderers.Count;
         if (i == _watch.Length)
         {
@@ -69,6 +82,7 @@ public sealed class RenderWorld
             Array.Resize(ref _shown, _watch.Length);
         }
         _watch[i] = new Watch { Object = r.Object, Placement = r.Placement, Version = -1 };
+        r.RenderIndex = i;
         _renderers.Add(r);
         _boxes.Add(default, default, 0u);
         if (_seen.Length < _boxes.PaddedCount) Array.Resize(ref _seen, Math.Max(_seen.Length * 2, _boxes.PaddedCount));
@@ -79,22 +93,45 @@ public sealed class RenderWorld
     /// <summary>A renderer that stops being drawn is no longer seen: its object hears so if it was.</summary>
     internal void Remove(Renderer r)
     {
-        int i = _renderers.IndexOf(r);
+        int i = r.RenderIndex;
         if (i < 0) return;
-        _renderers.RemoveAt(i);
-        _boxes.RemoveAt(i);
-        int tail = _renderers.Count - i;
-        Array.Copy(_watch, i + 1, _watch, i, tail);
-        _watch[_renderers.Count] = default;
-        Array.Copy(_seen, i + 1, _seen, i, tail);
-        Array.Copy(_shown, i + 1, _shown, i, tail);
-        // The visibility pass may be walking the list (a visibility call disabled a renderer).
-        if (i <= _cursor) _cursor--;
+        r.RenderIndex = -1;
+        _watch[i] = default;
+        _shown[i] = false;
+        _holes++;
         if (r.IsVisible)
         {
             r.IsVisible = false;
             Tell(r, visible: false);
         }
+    }
+
+    private bool IsLive(int i) => _renderers[i].RenderIndex == i;
+
+    /// <summary>Closes the slots of renderers that left, keeping the others in enabling order (never during the visibility pass).</summary>
+    private void CloseHoles()
+    {
+        if (_holes == 0 || _walking) return;
+        int j = 0;
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            if (!IsLive(i)) continue;
+            if (j != i)
+            {
+                var r = _renderers[i];
+                _renderers[j] = r;
+                r.RenderIndex = j;
+                _watch[j] = _watch[i];
+                _seen[j] = _seen[i];
+                _shown[j] = _shown[i];
+                _boxes.Move(i, j);
+            }
+            j++;
+        }
+        Array.Clear(_watch, j, _renderers.Count - j);
+        _renderers.RemoveRange(j, _renderers.Count - j);
+        _boxes.Truncate(j);
+        _holes = 0;
     }
 
     internal void Add(DirectionalLight l) => _lights.Add(l);
@@ -112,6 +149,7 @@ public sealed class RenderWorld
     /// <summary>Frame phase 7: renderers that entered or left a camera's view are told so.</summary>
     internal void UpdateVisibility()
     {
+        CloseHoles();
         BuildViews();
         int n = _renderers.Count;
         if (_viewCount == 0) Array.Clear(_seen, 0, n);
@@ -121,19 +159,26 @@ public sealed class RenderWorld
             _boxes.Test(_frustums.AsSpan(0, _viewCount), _masks.AsSpan(0, _viewCount), _seen);
         }
 
-        for (int i = 0; i < _renderers.Count; i++)
+        // The calls may disable renderers (this one or others, behind or ahead) or enable new ones:
+        // a leaver keeps its slot until the pass ends, and a newcomer waits for the next pass.
+        _walking = true;
+        try
         {
-            bool visible = _seen[i] != 0;
-            if (visible == _shown[i]) continue;
-            var r = _renderers[i];
-            _shown[i] = visible;
-            r.IsVisible = visible;
-            // The call may disable renderers (this one or others): Remove moves the cursor back for them.
-            _cursor = i;
-            Tell(r, visible);
-            i = _cursor;
+            for (int i = 0; i < n; i++)
+            {
+                if (!IsLive(i)) continue;
+                bool visible = _seen[i] != 0;
+                if (visible == _shown[i]) continue;
+                var r = _renderers[i];
+                _shown[i] = visible;
+                r.IsVisible = visible;
+                Tell(r, visible);
+            }
         }
-        _cursor = -1;
+        finally
+        {
+            _walking = false;
+        }
     }
 
     /// <summary>Brings each renderer's box up to date where its placement or shape changed.</summary>
@@ -147,6 +192,7 @@ public sealed class RenderWorld
         {
             ref var w = ref watch[i];
             var r = renderers[i];
+            if (r.RenderIndex != i) continue;
             var local = r.LocalBounds;
             int version = w.Placement!.Version;
             uint layer = 1u << w.Object!.Layer;

@@ -34,6 +34,9 @@ public abstract class Renderer : Component
     /// <summary>Seen by at least one camera in the last visibility pass.</summary>
     public bool IsVisible { get; internal set; }
 
+    /// <summary>Its place in the render world's list while it is enabled, else -1.</summary>
+    internal int RenderIndex { get; set; } = -1;
+
     /// <summary>Box around the drawn shape in local space (before the placement).</summary>
     public abstract Bounds LocalBounds { get; }
 

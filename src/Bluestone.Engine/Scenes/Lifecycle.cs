@@ -275,14 +275,19 @@ internal sealed class Lifecycle
         foreach (var obj in all)
             foreach (var c in obj.Components)
                 if (c.Created && !c.IsRemoved) Call(c, static x => x.OnRemoved(), "removal");
+        // Marked first, then every list the runtime keeps is swept once: a scene's unload stays linear
+        // in its objects instead of searching each list once an object.
+        var scenes = new List<Scene>(1);
         foreach (var obj in all)
         {
             if (obj.IsRemoved) continue;
             obj.IsRemoved = true;
-            foreach (var c in obj.Components) MarkRemoved(c);
-            _runtime.Routines.StopAllOn(obj);
-            obj.Scene.Forget(obj);
+            foreach (var c in obj.Components) Mark(c);
+            if (!scenes.Contains(obj.Scene)) scenes.Add(obj.Scene);
         }
+        _runtime.Routines.StopAllOfRemoved();
+        _runtime.Scheduler.CancelAllOfRemoved();
+        foreach (var scene in scenes) scene.ForgetRemoved();
         foreach (var root in roots)
             root.Placement.Parent?.DetachChildForRemoval(root.Placement);
     }
@@ -298,11 +303,18 @@ internal sealed class Lifecycle
     private void MarkRemoved(Component c)
     {
         if (c.IsRemoved) return;
+        Mark(c);
+        _runtime.Routines.StopAll(c);
+        _runtime.Scheduler.CancelAll(c);
+    }
+
+    // The removal's flags alone; its routines and scheduled calls end with it, by the caller.
+    private void Mark(Component c)
+    {
+        if (c.IsRemoved) return;
         c.IsRemoved = true;
         c.Listening = false;
         _listsDirty = true;
-        _runtime.Routines.StopAll(c);
-        _runtime.Scheduler.CancelAll(c);
     }
 
     internal void Call(Component c, Action<Component> call, string phase)

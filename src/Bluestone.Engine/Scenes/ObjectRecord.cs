@@ -20,7 +20,7 @@ public sealed class ObjectRecord
         Index = index;
         _element = element;
         Kind = element.TryGetProperty("kind", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : "";
-        Name = element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : $"{Kind}#{index}";
+        Name = SceneFile.NameOf(element, index);
         _read.Add("kind");
     }
 
@@ -71,6 +71,10 @@ public sealed class ObjectRecord
     public Vector3 Vector(string field) => ToVector(field, Need(field));
     public Vector3 Vector(string field, Vector3 fallback) => Get(field) is { } v ? ToVector(field, v) : fallback;
 
+    /// <summary>A place or an offset in world units, inside the <see cref="PlayArea"/>.</summary>
+    public Vector3 Position(string field) => InPlayArea(field, Vector(field));
+    public Vector3 Position(string field, Vector3 fallback) => Get(field) is { } v ? InPlayArea(field, ToVector(field, v)) : fallback;
+
     public Color Color(string field, Color fallback)
     {
         if (Get(field) is not { } v) return fallback;
@@ -78,14 +82,20 @@ public sealed class ObjectRecord
         catch (FormatException e) { throw Error(field, e.Message); }
     }
 
-    /// <summary>A list of points [[x, y], …] or [[x, y, z], …].</summary>
+    /// <summary>A list of points [[x, y], …] or [[x, y, z], …], each inside the <see cref="PlayArea"/>.</summary>
     public Vector3[] Points(string field)
     {
         var v = Need(field);
         if (v.ValueKind != JsonValueKind.Array) throw Error(field, "is not a list of points");
         var points = new Vector3[v.GetArrayLength()];
         int i = 0;
-        foreach (var p in v.EnumerateArray()) points[i++] = ToVector(field, p);
+        foreach (var p in v.EnumerateArray())
+        {
+            points[i] = ToVector(field, p);
+            if (!PlayArea.Contains(points[i]))
+                throw Error(field, string.Create(CultureInfo.InvariantCulture, $"point {i} {Text(points[i])} is outside the play area ({PlayArea.Description})"));
+            i++;
+        }
         return points;
     }
 
@@ -119,6 +129,11 @@ public sealed class ObjectRecord
 
     private string ToString(string field, JsonElement v) =>
         v.ValueKind == JsonValueKind.String ? v.GetString()! : throw Error(field, "is not text");
+
+    private Vector3 InPlayArea(string field, Vector3 p) =>
+        PlayArea.Contains(p) ? p : throw Error(field, $"{Text(p)} is outside the play area ({PlayArea.Description})");
+
+    private static string Text(Vector3 p) => string.Create(CultureInfo.InvariantCulture, $"[{p.X}, {p.Y}, {p.Z}]");
 
     private Vector3 ToVector(string field, JsonElement v)
     {

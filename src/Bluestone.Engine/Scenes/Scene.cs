@@ -81,6 +81,13 @@ public sealed class Scene
         if (_byTag.TryGetValue(obj.Tag, out var list)) list.Remove(obj);
     }
 
+    /// <summary>Drops every removed object at once, keeping creation order (one pass, however many left).</summary>
+    internal void ForgetRemoved()
+    {
+        _objects.RemoveAll(static o => o.IsRemoved);
+        foreach (var list in _byTag.Values) list.RemoveAll(static o => o.IsRemoved);
+    }
+
     /// <summary>Moves an object tree from another scene into this one.</summary>
     internal void Adopt(SceneObject obj)
     {

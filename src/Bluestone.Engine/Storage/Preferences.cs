@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bluestone.Engine.Logging;
 
 namespace Bluestone.Engine.Storage;
@@ -218,12 +219,34 @@ public sealed class Preferences : IDisposable
             return;
         }
 
-        if (PreferencesFile.TryParse(bytes, _values, out string problem)) return;
-        _values.Clear();
-        SetAside(path, problem);
+        var dropped = new List<string>();
+        if (!PreferencesFile.TryParse(bytes, _values, dropped, out string problem))
+        {
+            _values.Clear();
+            SetAside(path, problem, "starting from defaults");
+            return;
+        }
+        if (dropped.Count == 0) return;
+
+        // The file as it was stays beside the new one; what read well is kept and written back at once.
+        string keeping = string.Create(CultureInfo.InvariantCulture, $"keeping {_values.Count} of its {_values.Count + dropped.Count} keys, the ones that read well");
+        SetAside(path, Dropped(dropped), keeping);
+        if (_values.Count == 0) return;
+        lock (_gate) _version++;
+        WriteNow();
     }
 
-    private void SetAside(string path, string problem)
+    // One log line, however many entries were bad.
+    private static string Dropped(List<string> dropped)
+    {
+        const int named = 10;
+        string list = string.Join("; ", dropped.Take(named));
+        return dropped.Count <= named
+            ? $"dropped {list}"
+            : string.Create(CultureInfo.InvariantCulture, $"dropped {list}; and {dropped.Count - named} more");
+    }
+
+    private void SetAside(string path, string problem, string outcome)
     {
         for (int n = 1; ; n++)
         {
@@ -232,7 +255,7 @@ public sealed class Preferences : IDisposable
             try
             {
                 File.Move(path, aside, overwrite: false);
-                Log.Write($"saved progress {path} is damaged ({problem}); set aside as {aside}, starting from defaults");
+                Log.Write($"saved progress {path} is damaged ({problem}); set aside as {aside}, {outcome}");
                 return;
             }
             catch (IOException) when (File.Exists(aside))

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -59,8 +60,13 @@ internal static class PreferencesFile
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a whole file into <paramref name="into"/>; false with the problem when it is not our shape.</summary>
-    public static bool TryParse(ReadOnlyMemory<byte> bytes, Dictionary<string, PreferenceValue> into, out string problem)
+    /// <summary>
+    /// Reads a whole file into <paramref name="into"/>; false with the problem when the file as a whole
+    /// is not our shape (not JSON, not an object). An entry that does not read well (a value of the wrong
+    /// shape or type, text that is not valid, a name that is not text) is left out and described in
+    /// <paramref name="dropped"/>, so one bad entry costs only itself.
+    /// </summary>
+    public static bool TryParse(ReadOnlyMemory<byte> bytes, Dictionary<string, PreferenceValue> into, List<string> dropped, out string problem)
     {
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
         if (bytes.Span.StartsWith(bom)) bytes = bytes[bom.Length..];
@@ -84,19 +90,34 @@ internal static class PreferencesFile
                 problem = "the top level is not an object";
                 return false;
             }
+            int index = 0;
             foreach (var property in root.EnumerateObject())
             {
-                if (!TryReadValue(property.Value, out var value, out problem))
+                index++;
+                if (!JsonInput.TryGetName(property, out string key))
                 {
-                    problem = $"key \"{property.Name}\": {problem}";
-                    return false;
+                    dropped.Add(string.Create(CultureInfo.InvariantCulture, $"key {index}: its name is not valid text"));
+                    continue;
                 }
-                into[property.Name] = value;
+                if (JsonInput.FindBadText(property.Value) is { } where)
+                {
+                    dropped.Add($"{Quoted(key)}: {where} is not valid text");
+                    continue;
+                }
+                if (!TryReadValue(property.Value, out var value, out string wrong))
+                {
+                    dropped.Add($"{Quoted(key)}: {wrong}");
+                    continue;
+                }
+                into[key] = value;
             }
         }
         problem = "";
         return true;
     }
+
+    // Escaped as JSON, so a key with a line break or a quote cannot garble the log line it is named in.
+    private static string Quoted(string key) => JsonSerializer.Serialize(key);
 
     private static bool TryReadValue(JsonElement element, out PreferenceValue value, out string problem)
     {
@@ -125,13 +146,15 @@ internal static class PreferencesFile
                 value = PreferenceValue.Of(v.GetString()!);
                 return true;
             case "i" or "f" or "s":
-                problem = $"value {v.GetRawText()} does not fit type \"{type.GetString()}\"";
+                problem = $"value {Shortened(v.GetRawText())} does not fit type \"{type.GetString()}\"";
                 return false;
             default:
                 problem = $"unknown type \"{type.GetString()}\"";
                 return false;
         }
     }
+
+    private static string Shortened(string raw) => raw.Length <= 40 ? raw : raw[..40] + "…";
 
     private static bool TryNonFinite(string? text, out float value)
     {

@@ -58,6 +58,13 @@ public sealed class RoutineRunner
             if (r.Owner.Object == obj) Stop(r);
     }
 
+    /// <summary>Ends, in one pass, the routines of every component marked removed.</summary>
+    internal void StopAllOfRemoved()
+    {
+        foreach (var r in _routines)
+            if (r.Owner.IsRemoved) Stop(r);
+    }
+
     public bool IsRunning(Component owner, string name)
     {
         foreach (var r in _routines)

@@ -71,6 +71,13 @@ public sealed class Scheduler
             if (e.Owner == owner) e.Cancelled = true;
     }
 
+    /// <summary>Cancels, in one pass, the calls of every component marked removed.</summary>
+    internal void CancelAllOfRemoved()
+    {
+        foreach (var e in _entries)
+            if (e.Owner.IsRemoved) e.Cancelled = true;
+    }
+
     /// <summary>Whether that name (any name when null) is scheduled on the component.</summary>
     public bool IsScheduled(Component owner, string? name)
     {

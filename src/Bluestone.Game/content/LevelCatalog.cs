@@ -29,7 +29,17 @@ public static class LevelCatalog
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        foreach (var fileName in FileNames) Register(runtime, fileName, ReadText(fileName));
+        foreach (var fileName in FileNames)
+        {
+            string text;
+            try { text = ReadText(fileName); }
+            catch (SceneDataException e)
+            {
+                Refuse(runtime, fileName, e);
+                continue;
+            }
+            Register(runtime, fileName, text);
+        }
         LevelSummary.Register();
     }
 
@@ -43,10 +53,15 @@ public static class LevelCatalog
         }
         catch (SceneDataException e)
         {
-            Log.Write($"level file refused: {e.Message}");
-            string message = e.Message;
-            runtime.Scenes.Register(SceneNameOf(fileName), _ => throw new SceneDataException(message));
+            Refuse(runtime, fileName, e);
         }
+    }
+
+    private static void Refuse(Runtime runtime, string fileName, SceneDataException e)
+    {
+        Log.Write($"level file refused: {e.Message}");
+        string message = e.Message;
+        runtime.Scenes.Register(SceneNameOf(fileName), _ => throw new SceneDataException(message));
     }
 
     /// <summary>Reads and checks a level file; a bad one throws a <see cref="SceneDataException"/>.</summary>
@@ -63,13 +78,14 @@ public static class LevelCatalog
     /// <summary>A built-in level file, read and checked.</summary>
     public static SceneFile Load(string fileName) => Parse(fileName, ReadText(fileName));
 
-    /// <summary>The text of a built-in level file.</summary>
+    /// <summary>The text of a built-in level file; bytes that are not UTF-8 are refused (a <see cref="SceneDataException"/>).</summary>
     public static string ReadText(string fileName)
     {
         using var stream = typeof(LevelCatalog).Assembly.GetManifestResourceStream(ResourcePrefix + fileName)
             ?? throw new FileNotFoundException($"no built-in level file '{fileName}'");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return SceneFile.Decode(fileName, bytes.GetBuffer().AsSpan(0, (int)bytes.Length));
     }
 
     private static string SceneNameOf(string fileName) => Path.GetFileNameWithoutExtension(fileName);

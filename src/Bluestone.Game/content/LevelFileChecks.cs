@@ -13,7 +13,7 @@ public static class LevelFileChecks
     public static void Check(string fileName, string text)
     {
         int levels = 0, starts = 0, finishes = 0, courseStarts = 0, firstLevel = -1, index = 0;
-        using (var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }))
+        using (var doc = SceneFile.ParseDocument(fileName, text))
         {
             foreach (var o in doc.RootElement.GetProperty("objects").EnumerateArray())
             {

@@ -73,7 +73,7 @@ public static class LevelSetupKinds
         sky.Fog = r.Bool("fog", world.Fog);
         sky.FogColor = r.Color("fogColour", world.FogColor);
 
-        var cameraOffset = r.Vector("cameraOffset", new Vector3(3f, 2.5f, -20f));
+        var cameraOffset = r.Position("cameraOffset", new Vector3(3f, 2.5f, -20f));
         if (!(cameraOffset.Z < 0f)) throw r.Error("cameraOffset", "its z must be below 0: the camera looks at the play plane from the front");
         float fieldOfView = r.Float("fieldOfView", CameraRig.DefaultFieldOfView, 10f, 120f);
         var cameraChoice = r.Enum("camera", LevelCamera.Follow);

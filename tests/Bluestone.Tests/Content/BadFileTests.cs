@@ -45,6 +45,15 @@ public sealed class BadFileTests : IDisposable
     [InlineData("""{ "kind": "level", "name": "p", "camera": "Rig", "cameraOffset": [0, 2, -10] }""", "field 'cameraOffset': the camera rig keeps its own distance: give it to the 'Follow' camera only")]
     [InlineData("""{ "kind": "courseStart", "name": "p", "delay": -1 }""", "field 'delay': -1 is outside 0 to 60")]
     [InlineData("""{ "kind": "decor", "name": "p", "shape": "Star" }""", "field 'shape': 'Star' is not one of Box, Sphere, Cylinder, Capsule, Quad, Cone")]
+    [InlineData("""{ "kind": "ground", "name": "p", "position": [20001, 0] }""", "field 'position': [20001, 0, 0] is outside the play area (x -20000 to 20000, y -2000 to 2000, z -500 to 500)")]
+    [InlineData("""{ "kind": "ground", "name": "p", "position": [4294967296, 0] }""", "field 'position': [4.2949673E+09, 0, 0] is outside the play area (x -20000 to 20000, y -2000 to 2000, z -500 to 500)")]
+    [InlineData("""{ "kind": "ground", "name": "p", "position": [0, -2500, 0] }""", "field 'position': [0, -2500, 0] is outside the play area (x -20000 to 20000, y -2000 to 2000, z -500 to 500)")]
+    [InlineData("""{ "kind": "ground", "name": "p", "position": [0, 0, 600] }""", "field 'position': [0, 0, 600] is outside the play area (x -20000 to 20000, y -2000 to 2000, z -500 to 500)")]
+    [InlineData("""{ "kind": "ground", "name": "p", "position": [1e39, 0] }""", "field 'position': is not a number")]
+    [InlineData("""{ "kind": "ground", "name": "p", "scale": [1000, 1, 1] }""", "field 'scale': every part must be from -100 to 100 (not [1000, 1, 1])")]
+    [InlineData("""{ "kind": "movingPlatform", "name": "p", "path": [[0, 0], [30000, 0]] }""", "field 'path': point 1 [30000, 0, 0] is outside the play area (x -20000 to 20000, y -2000 to 2000, z -500 to 500)")]
+    [InlineData("""{ "kind": "roughGround", "name": "p", "outline": [[0, 0], [1e7, 1]] }""", "field 'outline': point 1 [10000000, 1, 0] is outside the play area (x -20000 to 20000, y -2000 to 2000, z -500 to 500)")]
+    [InlineData("""{ "kind": "fallingIce", "name": "p", "zoneOffset": [0, -1e6] }""", "field 'zoneOffset': [0, -1000000, 0] is outside the play area (x -20000 to 20000, y -2000 to 2000, z -500 to 500)")]
     public void A_bad_field_is_refused_naming_the_file_the_object_and_the_field(string objects, string problem)
     {
         var e = Assert.Throws<SceneDataException>(() => SceneFile.Parse("test.json", ContentWorld.Wrap(objects), LevelCatalog.Kinds));

@@ -1,5 +1,7 @@
 using Bluestone.Engine;
+using Bluestone.Engine.Animation;
 using Bluestone.Engine.Input;
+using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 
 namespace Bluestone.Tests.Core;
@@ -51,6 +53,53 @@ public class SceneLoadingTests
         Assert.Equal(["One.disabled", "Two.disabled", "One.removed", "Two.removed", "Kept.frame", "Kept.routine", "Kept.after"], journal);
         Assert.False(local.IsAlive());
         Assert.True(kept.IsAlive());
+    }
+
+    [Fact]
+    public void Objects_removed_together_leave_every_list_at_once_and_the_others_keep_their_order()
+    {
+        var journal = new List<string>();
+        var spin = new Clip("Spin", 1f, WrapMode.Loop);
+        var objects = new List<SceneObject>();
+        var rt = RuntimeFixture.WithScene(s =>
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                var o = s.CreateObject($"o{i}");
+                o.Tag = "stone";
+                o.AddComponent<ShapeRenderer>();
+                o.AddComponent<ClipPlayer>(p => { p.AddClip(spin); p.PlayAutomatically = true; });
+                var r = o.AddRecorder(journal, $"R{i}");
+                r.StartRoutine(r.Ticking());
+                r.ScheduleRepeating(nameof(Recorder.Ping), 0f, 1f / 60f);
+                objects.Add(o);
+            }
+        });
+        foreach (int i in new[] { 4, 1, 3 }) objects[i].Remove();
+        journal.Clear();
+        rt.Step(InputFrame.Empty);
+        // In the order they were asked for: all disabled first, then all removed.
+        Assert.Equal(["R4.disabled", "R1.disabled", "R3.disabled", "R4.removed", "R1.removed", "R3.removed"],
+            journal.Where(j => j.EndsWith(".disabled", StringComparison.Ordinal) || j.EndsWith(".removed", StringComparison.Ordinal)));
+
+        // The next frame hears only the others: their routines and calls, in creation order.
+        journal.Clear();
+        rt.Step(InputFrame.Empty);
+        Assert.Equal(["R0.frame", "R2.frame", "R5.frame", "R0.ping", "R2.ping", "R5.ping", "R0.routine", "R2.routine", "R5.routine", "R0.after", "R2.after", "R5.after"], journal);
+        Assert.Equal(["o0", "o2", "o5"], rt.Scenes.ActiveScene.Objects.Select(o => o.Name));
+        Assert.Equal(["o0", "o2", "o5"], rt.Render.Renderers.Select(r => r.Object.Name));
+        Assert.Equal(3, rt.Animation.Count);
+        var stones = new List<SceneObject>();
+        rt.Scenes.FindAllWithTag("stone", stones);
+        Assert.Equal(["o0", "o2", "o5"], stones.Select(o => o.Name));
+
+        // A renderer switched off and on again joins the end; the rest close up behind it.
+        objects[0].GetComponent<ShapeRenderer>()!.Enabled = false;
+        objects[0].GetComponent<ShapeRenderer>()!.Enabled = true;
+        objects[2].Remove();
+        rt.Step(InputFrame.Empty);
+        Assert.Equal(["o5", "o0"], rt.Render.Renderers.Select(r => r.Object.Name));
+        Assert.Equal(2, rt.Animation.Count);
     }
 
     [Fact]

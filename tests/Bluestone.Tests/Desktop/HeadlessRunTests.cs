@@ -5,6 +5,7 @@ using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Logging;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Storage;
 
 namespace Bluestone.Tests.Desktop;
 
@@ -102,6 +103,25 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(recorded, replayed);
         Assert.Equal(recordedThenIdle, longer);
         Assert.NotEqual(idle, replayed);
+    }
+
+    [Fact]
+    public void A_progress_file_holding_text_that_is_not_text_is_set_aside_and_the_program_plays_on()
+    {
+        Directory.CreateDirectory(_dataDir);
+        string progress = Path.Combine(_dataDir, Preferences.FileName);
+        File.WriteAllText(progress, """{"Language": {"t": "s", "v": "\ud83d"}, "TotalStarCount": {"t": "i", "v": 7}}""");
+        using (var host = Start("Walk"))
+        {
+            Assert.StartsWith("result scene=Walk frames=3 ", Run(host, 3, out int code));
+            Assert.Equal(0, code);
+            Assert.Equal(7, host.Preferences.GetInt("TotalStarCount"));
+            Assert.False(host.Preferences.HasKey("Language"));
+        }
+        Assert.True(File.Exists(progress + ".damaged-1"));
+        // The next start reads the file that was written back, with nothing more to set aside.
+        using (var again = Start("Walk")) Assert.Equal(7, again.Preferences.GetInt("TotalStarCount"));
+        Assert.False(File.Exists(progress + ".damaged-2"));
     }
 
     [Fact]

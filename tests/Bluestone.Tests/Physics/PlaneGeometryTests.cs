@@ -71,10 +71,14 @@ public class PlaneGeometryTests
     [InlineData(3f, 0f, 1f, 0f, float.PositiveInfinity, 0f, 0f)] // pointing away
     public void A_ray_enters_a_box_at_the_nearest_face(float ox, float oy, float dx, float dy, float distance, float nx, float ny)
     {
-        bool hit = PlaneGeometry.Ray(Shape("unit box"), new Vector2(ox, oy), new Vector2(dx, dy), 100f, out float t, out var n);
-        Assert.Equal(!float.IsInfinity(distance), hit);
-        if (!hit) return;
-        Assert.Equal(distance, t, 4);
-        Assert.Equal(new Vector2(nx, ny), n);
+        // A miss is a miss with no limit on the distance too.
+        foreach (float limit in new[] { 100f, float.PositiveInfinity })
+        {
+            bool hit = PlaneGeometry.Ray(Shape("unit box"), new Vector2(ox, oy), new Vector2(dx, dy), limit, out float t, out var n);
+            Assert.Equal(!float.IsInfinity(distance), hit);
+            if (!hit) continue;
+            Assert.Equal(distance, t, 4);
+            Assert.Equal(new Vector2(nx, ny), n);
+        }
     }
 }

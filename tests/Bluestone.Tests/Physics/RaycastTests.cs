@@ -83,6 +83,30 @@ public class RaycastTests
         Assert.Equal("crate", hit.Collider.Name);
     }
 
+    // A crate around (0, 10) and a box turned 45° at (5, 0): a diamond inside a square of bounds.
+    public static TheoryData<string, Vector3, Vector3> Misses => new()
+    {
+        { "from inside the crate, with nothing beyond it", new(0.2f, 10f, 0f), Right },
+        { "from inside the crate, straight up", new(0f, 10.9f, 0f), Vector3.UnitY },
+        { "across the corner of the turned box's bounds, past its faces", new(0f, -3f, 0f), new(1f, 1f, 0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misses))]
+    public void A_ray_that_touches_no_face_hits_nothing_with_or_without_a_distance(string why, Vector3 origin, Vector3 direction)
+    {
+        var rt = PhysicsScene.Empty();
+        rt.Box("crate", 0f, 10f, 2f, 2f);
+        rt.Box("diamond", 5f, 0f, 2f, 2f, angle: 45f);
+        var hits = new List<RayHit>();
+        foreach (float distance in new[] { float.PositiveInfinity, 100f })
+        {
+            Assert.False(rt.Physics.Raycast(origin, direction, out var hit, distance), $"{why}, distance {distance}: hit at {hit.Distance}");
+            Assert.Null(hit.Collider);
+            Assert.Equal(0, rt.Physics.RaycastAll(origin, direction, hits, distance));
+        }
+    }
+
     [Fact]
     public void A_box_turned_about_z_is_hit_on_its_turned_faces()
     {

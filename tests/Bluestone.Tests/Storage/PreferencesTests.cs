@@ -223,7 +223,10 @@ public sealed class PreferencesTests : IDisposable
         "{\"Stars\": {\"t\": \"s\", \"v\": 3}}",
         "{\"Stars\": {\"t\": \"f\", \"v\": \"many\"}}",
         "{\"Stars\": {\"t\": \"x\", \"v\": 3}}",
-        "{\"Good\": {\"t\": \"i\", \"v\": 1}, \"Stars\": {\"t\": \"i\", \"v\": null}}",
+        // Text that cannot be read, in the only value or the only key.
+        "{\"Stars\": {\"t\": \"s\", \"v\": \"\\ud83d\"}}",
+        "{\"\\ud83d\": {\"t\": \"i\", \"v\": 3}}",
+        "{\"Stars\": {\"\\udc00\": \"i\", \"t\": \"i\", \"v\": 3}}",
     ];
 
     [Theory]
@@ -256,6 +259,70 @@ public sealed class PreferencesTests : IDisposable
         using var again = Open();
         Assert.Equal(1, again.GetInt("Stars"));
         Assert.Single(LinesAboutFolder(log));
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_in_the_only_entry_set_the_file_aside_and_play_goes_on()
+    {
+        byte[] damaged = [.. "{\"Language\": {\"t\": \"s\", \"v\": \"E"u8, 0xFF, .. "N\"}}"u8];
+        File.WriteAllBytes(ProgressFile, damaged);
+        using var log = new LogCapture();
+        using (var store = Open())
+        {
+            Assert.False(store.HasKey("Language"));
+            Assert.Equal("EN", store.GetString("Language", "EN"));
+        }
+        Assert.Equal(damaged, File.ReadAllBytes(ProgressFile + ".damaged-1"));
+        Assert.False(File.Exists(ProgressFile));
+        Assert.Contains("\"Language\": the text at $.v is not valid text", Assert.Single(LinesAboutFolder(log)));
+    }
+
+    [Fact]
+    public void A_damaged_entry_costs_only_itself_the_file_is_set_aside_and_the_log_names_the_dropped_keys()
+    {
+        byte[] damaged =
+        [
+            .. """
+            {"Level_2Unlock": {"t": "i", "v": 1},
+             "Stars": {"t": "i", "v": 1.5},
+             "Language": {"t": "s", "v": "TR"},
+             "Name": {"t": "s", "v": "Ay\ud83dse"},
+             "\udc00": {"t": "i", "v": 4},
+             "Glide": {"t": "f", "v": 2.5},
+             "Empty": {"t": "i", "v": null},
+             "Bytes": {"t": "s", "v": "
+            """u8,
+            0xC3, 0x28,
+            .. "\"},\n \"TotalStarCount\": {\"t\": \"i\", \"v\": 12}}"u8,
+        ];
+        File.WriteAllBytes(ProgressFile, damaged);
+
+        using var log = new LogCapture();
+        using (var store = Open())
+        {
+            Assert.Equal(1, store.GetInt("Level_2Unlock"));
+            Assert.Equal("TR", store.GetString("Language"));
+            Assert.Equal(2.5f, store.GetFloat("Glide"));
+            Assert.Equal(12, store.GetInt("TotalStarCount"));
+            foreach (var dropped in new[] { "Stars", "Name", "Empty", "Bytes" }) Assert.False(store.HasKey(dropped), dropped);
+            // What read well is on the disk at once, beside the file as it was.
+            Assert.False(store.HasUnsavedChanges);
+        }
+
+        Assert.Equal(damaged, File.ReadAllBytes(ProgressFile + ".damaged-1"));
+        string line = Assert.Single(LinesAboutFolder(log));
+        Assert.Contains("set aside as " + ProgressFile + ".damaged-1, keeping 4 of its 9 keys, the ones that read well", line);
+        Assert.Contains("\"Stars\": value 1.5 does not fit type \"i\"", line);
+        Assert.Contains("\"Name\": the text at $.v is not valid text", line);
+        Assert.Contains("key 5: its name is not valid text", line);
+        Assert.Contains("\"Empty\": value null does not fit type \"i\"", line);
+        Assert.Contains("\"Bytes\": the text at $.v is not valid text", line);
+
+        using var again = Open();
+        Assert.Equal(12, again.GetInt("TotalStarCount"));
+        Assert.Equal("TR", again.GetString("Language"));
+        Assert.Single(LinesAboutFolder(log));
+        Assert.False(File.Exists(ProgressFile + ".damaged-2"));
     }
 
     [Fact]

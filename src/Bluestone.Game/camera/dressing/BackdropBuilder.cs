@@ -60,7 +60,11 @@ internal sealed class BackdropBuilder(Scene scene, SceneObject root, int world, 
     /// <summary>Calls <paramref name="place"/> at steps of a random gap along the row at depth z (slightly varied).</summary>
     private void Row(float z, float minGap, float maxGap, Action<float, float> place)
     {
-        for (float x = from + _random.Range(0f, minGap); x <= to; x += _random.Range(minGap, maxGap))
+        // Bounded by a count as well as by x: no step is shorter than the smallest gap, and the count
+        // ends the row even where a step would no longer move x in float.
+        int most = (int)MathF.Ceiling((to - from) / minGap) + 1;
+        float x = from + _random.Range(0f, minGap);
+        for (int i = 0; i < most && x <= to; i++, x += _random.Range(minGap, maxGap))
             place(x, z + _random.Range(-2f, 2f));
     }
 

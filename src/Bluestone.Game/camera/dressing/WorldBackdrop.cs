@@ -22,10 +22,15 @@ public static class WorldBackdrop
     // The backdrop's ground, a little below the track's usual ground line.
     internal const float FloorY = -3f;
 
-    /// <summary>Builds the backdrop of the world along the level's x extent; returns its root.</summary>
+    /// <summary>
+    /// Builds the backdrop of the world along the level's x extent, as far as it lies in the play area
+    /// (a collider can still reach beyond it, scaled or hung under a far parent); returns its root.
+    /// </summary>
     public static SceneObject Build(Scene scene, int world, float xMin, float xMax)
     {
         if (world is < 1 or > 3) throw new ArgumentOutOfRangeException(nameof(world), world, "a world is 1 to 3");
+        xMin = PlayArea.ClampX(xMin);
+        xMax = PlayArea.ClampX(xMax);
         if (xMax < xMin) (xMin, xMax) = (xMax, xMin);
         var root = scene.CreateObject(RootName);
         var builder = new BackdropBuilder(scene, root, world, xMin - Margin, xMax + Margin);

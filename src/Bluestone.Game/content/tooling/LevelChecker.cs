@@ -6,14 +6,15 @@ using Bluestone.Engine.Input;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Storage;
 using Bluestone.Game.Level;
 
 namespace Bluestone.Game.Content.Tooling;
 
 /// <summary>
 /// Finds every problem of a level file, one message a problem. First what the loader refuses, object by
-/// object: each object is read with the objects before it stood in for by plain placeholders of the same
-/// names, so one bad object does not hide the next. Then what a file can get wrong while loading fine,
+/// object in one pass (a refused object still lends its name to later ones), so one bad object does not
+/// hide the next; refused objects become plain placeholders of the same names. Then what a file can get wrong while loading fine,
 /// read off the scene the game builds (with bad objects left out):
 /// - a checkpoint whose respawn place (the character's 1 × 2 box at its position) is inside something solid;
 /// - a blue stone behind the spawn point (wholly left of the character standing there: the run is to +x
@@ -93,25 +94,26 @@ public static class LevelChecker
                 problems.Add(e.Message);
                 return null;
             }
+            // One pass finds every refused object; each is then stood in for by a placeholder.
+            var refused = SceneFile.FindObjectProblems(fileName, text, kinds);
             var kept = new List<string>(objects.Count);
+            int next = 0;
             for (int i = 0; i < objects.Count; i++)
             {
-                try
-                {
-                    SceneFile.Parse(fileName, FileText(sceneName, kept, objects[i].Raw), kinds);
-                    kept.Add(objects[i].Raw);
-                }
-                catch (SceneDataException bad)
-                {
-                    problems.Add(bad.Message);
-                    kept.Add(Placeholder(objects[i].Name));
-                }
+                bool bad = next < refused.Count && refused[next].Index == i;
+                for (; next < refused.Count && refused[next].Index == i; next++) problems.Add(refused[next].Message);
+                kept.Add(bad ? Placeholder(objects[i].Name) : objects[i].Raw);
             }
-            return FileText(sceneName, kept, null);
+            return FileText(sceneName, kept);
         }
     }
 
-    private static string? CheckRecords(string fileName, string text, List<string> problems)
+    /// <summary>
+    /// What the file's text shows without building its scene: the loader's messages for every object and
+    /// the rules over the whole file. Returns the text to build the scene from (refused objects stood in
+    /// for), or null when the file cannot be read as a whole or breaks a rule of the whole file.
+    /// </summary>
+    public static string? CheckRecords(string fileName, string text, List<string> problems)
     {
         string? readable = Readable(fileName, text, problems);
         if (readable == null) return null;
@@ -263,7 +265,7 @@ public static class LevelChecker
         objects = [];
         try
         {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using var doc = JsonInput.Parse(text, SceneFile.ReaderOptions);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return false;
             if (LevelScene.StringField(root, "scene") is not { } scene) return false;
@@ -272,8 +274,7 @@ public static class LevelChecker
             int index = 0;
             foreach (var o in list.EnumerateArray())
             {
-                string kind = LevelScene.StringField(o, "kind") ?? "";
-                objects.Add((o.GetRawText(), LevelScene.StringField(o, "name") ?? $"{kind}#{index}"));
+                objects.Add((o.GetRawText(), SceneFile.NameOf(o, index)));
                 index++;
             }
             return true;
@@ -284,7 +285,7 @@ public static class LevelChecker
         }
     }
 
-    private static string FileText(string sceneName, List<string> objects, string? last)
+    private static string FileText(string sceneName, List<string> objects)
     {
         var text = new StringBuilder();
         text.Append("{\"scene\":").Append(JsonSerializer.Serialize(sceneName)).Append(",\"objects\":[");
@@ -293,15 +294,10 @@ public static class LevelChecker
             if (i > 0) text.Append(',');
             text.Append(objects[i]);
         }
-        if (last != null)
-        {
-            if (objects.Count > 0) text.Append(',');
-            text.Append(last);
-        }
         return text.Append("]}").ToString();
     }
 
-    // Stands in for an object while the ones after it are read: same place in the list, same name.
+    // Stands in for a refused object, so the rest can be built: same place in the list, same name.
     private static string Placeholder(string name) =>
         "{\"kind\":\"decor\",\"name\":" + JsonSerializer.Serialize(name) + ",\"active\":false}";
 }

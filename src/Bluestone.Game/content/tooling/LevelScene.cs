@@ -46,7 +46,7 @@ public sealed class LevelScene : IDisposable
             Unload(runtime);
             throw;
         }
-        return new LevelScene(runtime, file, Match(runtime.Scenes.ActiveScene, text));
+        return new LevelScene(runtime, file, Match(runtime.Scenes.ActiveScene, fileName, text));
     }
 
     /// <summary>A runtime with the game's content and this file's scene (in place of a built-in file of the same name).</summary>
@@ -82,9 +82,9 @@ public sealed class LevelScene : IDisposable
 
     // The file's objects are made in order, each before the parts its kind adds, so walking the scene's
     // objects in creation order finds each one by its name and its parent.
-    private static List<LevelObject> Match(Scene scene, string text)
+    private static List<LevelObject> Match(Scene scene, string fileName, string text)
     {
-        var entries = Entries(text);
+        var entries = Entries(fileName, text);
         var made = new SceneObject?[entries.Count];
         var byName = new Dictionary<string, int>(StringComparer.Ordinal);
         var objects = new List<LevelObject>();
@@ -122,10 +122,10 @@ public sealed class LevelScene : IDisposable
         return objects;
     }
 
-    private static List<(string Kind, string Name, string BuiltName, string? Parent, Vector3 Position)> Entries(string text)
+    private static List<(string Kind, string Name, string BuiltName, string? Parent, Vector3 Position)> Entries(string fileName, string text)
     {
         var entries = new List<(string Kind, string Name, string BuiltName, string? Parent, Vector3 Position)>();
-        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        using var doc = SceneFile.ParseDocument(fileName, text);
         int index = 0;
         foreach (var o in doc.RootElement.GetProperty("objects").EnumerateArray())
         {

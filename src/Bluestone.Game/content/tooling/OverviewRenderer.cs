@@ -331,8 +331,12 @@ public static class OverviewRenderer
         float step = layout.TickStep(40f * font);
         float first = MathF.Ceiling(layout.WorldMin.X / step) * step;
         int bottom = layout.DrawnHeight - 1;
-        for (float x = first; x <= layout.WorldMax.X; x += step)
+        // Ticks stand at least 40 pixels apart, so the image's width bounds their count; each is placed
+        // from the first one, never stepped, so a far level cannot stall a step that stops moving x.
+        int ticks = (int)Math.Min(MathF.Floor((layout.WorldMax.X - first) / step) + 1f, layout.Width);
+        for (int i = 0; i < ticks; i++)
         {
+            float x = first + i * step;
             float px = layout.PixelX(x);
             raster.Line(px, 0, px, bottom, RulerColour.WithAlpha(0.12f), 1);
             raster.Line(px, bottom - 6 * font, px, bottom, RulerColour, 1);
@@ -386,15 +390,25 @@ public static class OverviewRenderer
     private static void Dashed(Raster raster, Vector2 a, Vector2 b, Color colour, int thickness, float dash)
     {
         float length = Vector2.Distance(a, b);
-        if (length < 1f) return;
-        var dir = (b - a) / length;
-        for (float s = 0f; s < length; s += dash * 2f)
+        if (!(length >= 1f) || !float.IsFinite(length)) return;
+        // Only the dashes over the image are drawn: a path that reaches far outside it costs nothing.
+        if (!raster.Clip(a, b, thickness, out double enter, out double leave)) return;
+        double period = dash * 2.0;
+        double first = Math.Floor(enter * length / period);
+        // The part over the image is no longer than its two sides together.
+        int count = (int)Math.Min(Math.Ceiling(leave * length / period) - first, (raster.Width + raster.Height) / period + 2.0);
+        for (int i = 0; i < count; i++)
         {
-            var p = a + dir * s;
-            var q = a + dir * MathF.Min(s + dash, length);
+            double s = (first + i) * period;
+            var p = Along(a, b, s / length);
+            var q = Along(a, b, Math.Min(s + dash, length) / length);
             raster.Line(p.X, p.Y, q.X, q.Y, colour, thickness);
         }
     }
+
+    // The point that far of the way from a to b, worked out in double so a far end stays exact.
+    private static Vector2 Along(Vector2 a, Vector2 b, double t) =>
+        new((float)(a.X + ((double)b.X - a.X) * t), (float)(a.Y + ((double)b.Y - a.Y) * t));
 
     private static Vector3 Along(LevelObject o, Vector3 localStart, Vector3 offset) =>
         o.Built.Parent is { } parent ? parent.Placement.TransformPoint(localStart + offset) : localStart + offset;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bluestone.Engine.Rendering;
 
 namespace Bluestone.Game.Content.Tooling;
@@ -65,9 +66,49 @@ public sealed class Raster
         FillRect(x1 - t, y0 + t, x1, y1 - t, c);
     }
 
-    /// <summary>A line from one point to another, <paramref name="thickness"/> pixels wide (square pen).</summary>
+    /// <summary>
+    /// The part of the segment a→b over the image (grown by a pen's width), as fractions of the way
+    /// from a to b; false when none of it is. Worked out in double, so a far end still clips exactly.
+    /// </summary>
+    public bool Clip(Vector2 a, Vector2 b, int thickness, out double enter, out double leave)
+    {
+        enter = 0.0;
+        leave = 1.0;
+        double margin = thickness + 1.0;
+        double dx = (double)b.X - a.X, dy = (double)b.Y - a.Y;
+        return ClipSide(-dx, a.X + margin, ref enter, ref leave)
+            && ClipSide(dx, Width + margin - a.X, ref enter, ref leave)
+            && ClipSide(-dy, a.Y + margin, ref enter, ref leave)
+            && ClipSide(dy, Height + margin - a.Y, ref enter, ref leave);
+    }
+
+    // One side of the box: the segment is inside where p·t ≤ q.
+    private static bool ClipSide(double p, double q, ref double enter, ref double leave)
+    {
+        if (p == 0.0) return q >= 0.0;
+        double t = q / p;
+        if (p < 0.0)
+        {
+            if (t > leave) return false;
+            if (t > enter) enter = t;
+        }
+        else
+        {
+            if (t < enter) return false;
+            if (t < leave) leave = t;
+        }
+        return true;
+    }
+
+    /// <summary>A line from one point to another, <paramref name="thickness"/> pixels wide (square pen); only its part over the image is walked.</summary>
     public void Line(float x0, float y0, float x1, float y1, Color c, int thickness = 1)
     {
+        if (!Clip(new Vector2(x0, y0), new Vector2(x1, y1), thickness, out double enter, out double leave)) return;
+        if (enter > 0.0 || leave < 1.0)
+        {
+            double ex = (double)x1 - x0, ey = (double)y1 - y0;
+            (x0, y0, x1, y1) = ((float)(x0 + ex * enter), (float)(y0 + ey * enter), (float)(x0 + ex * leave), (float)(y0 + ey * leave));
+        }
         float dx = x1 - x0, dy = y1 - y0;
         int steps = Math.Max(1, (int)MathF.Ceiling(MathF.Max(MathF.Abs(dx), MathF.Abs(dy))));
         int lo = -(thickness - 1) / 2, hi = thickness / 2;

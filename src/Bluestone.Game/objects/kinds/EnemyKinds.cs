@@ -148,7 +148,7 @@ public static class EnemyKinds
         float bulletInvokeSpeed = KindFields.Positive(r, "bulletInvokeSpeed", 1.5f, 60f);
         float shootLength = KindFields.Positive(r, "shootClipLength", EnemyClips.ShootingLength, MaxClipLength);
         var nearSize = KindFields.Size(r, NearSize, "nearSize");
-        var nearOffset = r.Vector("nearOffset", new Vector3(direction * (nearSize.X * 0.5f - 3f), nearSize.Y * 0.5f - 0.5f, 0f));
+        var nearOffset = r.Position("nearOffset", new Vector3(direction * (nearSize.X * 0.5f - 3f), nearSize.Y * 0.5f - 0.5f, 0f));
         bool showNear = r.Bool("showNear", false);
         var push = ReadPush(r);
         var look = Look.Read(r, EnemyPalette.PlantHead);

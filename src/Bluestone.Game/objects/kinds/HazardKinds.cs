@@ -153,7 +153,7 @@ public static class HazardKinds
         float fallDistance = r.Float("fallDistance", 8f, 0f, 500f);
         var zone = KindFields.Size(r, new Vector3(4f, 10f, Depth), "zoneSize");
         // A runner at the normal speed that enters the default zone is under the spike as it comes down.
-        var zoneOffset = r.Vector("zoneOffset", new Vector3(-7f, -6f, 0f));
+        var zoneOffset = r.Position("zoneOffset", new Vector3(-7f, -6f, 0f));
         float shakeTime = KindFields.Positive(r, "shakeTime", 1f, 10f);
         float length = KindFields.Positive(r, "spikeLength", 2.2f, 20f);
         float width = KindFields.Positive(r, "spikeWidth", 1.2f, 10f);
@@ -244,7 +244,7 @@ public static class HazardKinds
         float height = KindFields.Positive(r, "height", 8f, 200f);
         float width = KindFields.Positive(r, "width", 1.6f, 20f);
         var zone = KindFields.Size(r, new Vector3(14f, height + 2f, Depth), "zoneSize");
-        var zoneOffset = r.Vector("zoneOffset", new Vector3(0f, -height * 0.5f, 0f));
+        var zoneOffset = r.Position("zoneOffset", new Vector3(0f, -height * 0.5f, 0f));
         float waitTime = r.Float("waitTime", 2f, 0f, MaxSeconds);
         float duration = KindFields.Positive(r, "duration", 2f, MaxSeconds);
         float offsetTime = r.Float("offsetTime", 0.5f, 0f, MaxSeconds);
@@ -357,10 +357,10 @@ public static class HazardKinds
     {
         KindFields.FreeTag(r);
         float radius = KindFields.Positive(r, "radius", 1.5f, 20f);
-        var releaseAt = r.Vector("releaseAt");
+        var releaseAt = r.Position("releaseAt");
         var releaseSize = KindFields.Size(r, new Vector3(2f, 8f, Depth), "releaseSize");
         bool hasStop = r.Has("stopAt");
-        var stopAt = r.Vector("stopAt", Vector3.Zero);
+        var stopAt = r.Position("stopAt", Vector3.Zero);
         var stopSize = KindFields.Size(r, new Vector3(2f, 8f, Depth), "stopSize");
         var death = ReadDeath(r, DeathType.Standart, 6f, 10f);
         var snow = Look.Read(r, HazardPalette.Snow);
