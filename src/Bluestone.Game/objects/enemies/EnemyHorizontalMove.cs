@@ -33,9 +33,9 @@ public class EnemyHorizontalMove : Component
     public bool opposite;
 
     private Vector3 _startPos;
-    /// <summary>The swing's time origin: moved on by the time spent far, so the phase holds meanwhile.</summary>
+    /// <summary>The swing's time origin, on <see cref="_clock"/>.</summary>
     private double _startTime;
-    private double _lastFrameTime;
+    private IdleClock _clock = null!;
     private float _currentTime;
     private int _horizontalDirection;
     private int _verticalDirection;
@@ -48,7 +48,8 @@ public class EnemyHorizontalMove : Component
         _verticalDirection = direction == Direction.Horizontal ? 0 : 1;
         // The swing writes the position relative to the parent, so its centre is kept in the same terms.
         _startPos = Placement.LocalPosition;
-        _startTime = _lastFrameTime = Time.Time;
+        _clock = new IdleClock(Time.Time);
+        _startTime = _clock.At(Time.Time);
         speed *= 2f * MathF.PI;
         _oppositeMult = opposite ? 1 : -1;
         _distanceCheck = GetComponent<DistanceCheck>()
@@ -61,18 +62,13 @@ public class EnemyHorizontalMove : Component
 
     protected override void OnFrame()
     {
-        double now = Time.Time;
-        double sinceLastFrame = now - _lastFrameTime;
-        _lastFrameTime = now;
-        if (!_distanceCheck.playerIsNear)
-        {
-            _startTime += sinceLastFrame;
-            return;
-        }
+        bool near = _distanceCheck.playerIsNear;
+        double now = _clock.Step(Time.Time, near);
+        if (!near) return;
         _currentTime = (float)(_startTime - now);
         float s = MathF.Sin(speed * _oppositeMult * (_currentTime + timeOffset));
         Placement.LocalPosition = _startPos + new Vector3(_horizontalDirection, _verticalDirection, 0f) * (s * moveOffset);
     }
 
-    public void ResetCharacter(int rotationDirection) => _startTime = _lastFrameTime = Time.Time;
+    public void ResetCharacter(int rotationDirection) => _startTime = _clock.At(Time.Time);
 }

@@ -20,9 +20,8 @@ public class EnemyVerticalMove : Component
     /// <summary>The centre height; taken from the object's world height at creation.</summary>
     public float offset;
 
-    /// <summary>Game seconds spent far from the character, left out of the bob's clock.</summary>
-    private double _heldTime;
-    private double _lastFrameTime;
+    /// <summary>Game time without the stretches spent far from the character.</summary>
+    private IdleClock _clock = null!;
     private Placement _transform = null!;
     private DistanceCheck _distanceCheck = null!;
 
@@ -32,21 +31,16 @@ public class EnemyVerticalMove : Component
         _distanceCheck = GetComponent<DistanceCheck>()
             ?? throw new InvalidOperationException($"{this} needs a DistanceCheck on its object");
         offset = _transform.Position.Y;
-        _lastFrameTime = Time.Time;
+        _clock = new IdleClock(Time.Time);
     }
 
     protected override void OnFrame()
     {
-        double now = Time.Time;
-        double sinceLastFrame = now - _lastFrameTime;
-        _lastFrameTime = now;
-        if (!_distanceCheck.playerIsNear)
-        {
-            _heldTime += sinceLastFrame;
-            return;
-        }
+        bool near = _distanceCheck.playerIsNear;
+        float now = (float)_clock.Step(Time.Time, near);
+        if (!near) return;
         var p = _transform.Position;
-        p.Y = MathF.Sin((float)(now - _heldTime) * speed + timeOffset) * distance + offset;
+        p.Y = MathF.Sin(now * speed + timeOffset) * distance + offset;
         _transform.Position = p;
     }
 }
