@@ -40,14 +40,21 @@ public class CameraShake : Component
 
     public void CharacterIsDeath() => StartRoutine(Camera_Shake(50f, 3f, 6, 0.5f, Vector3.UnitX), nameof(Camera_Shake));
 
-    /// <summary>The respawn puts the shaken object back at rest, whatever a shake left behind.</summary>
-    public void ResetCharacter(int rotationDirection) => Placement.LocalPosition = Vector3.Zero;
+    /// <summary>
+    /// The respawn puts the shaken object back at rest, whatever a shake left behind, and ends any
+    /// shake still running, so the next frame does not move it again.
+    /// </summary>
+    public void ResetCharacter(int rotationDirection)
+    {
+        StopRoutine(nameof(Camera_Shake));
+        Placement.LocalPosition = Vector3.Zero;
+    }
 
     /// <summary>
     /// <paramref name="numOfShakes"/> full waves of <paramref name="speed"/> radians a second along
     /// <paramref name="direction"/>, the amplitude times <paramref name="decreasePercentage"/> after
     /// each. It ends without resetting, so a fraction of the last amplitude stays until the next shake
-    /// or the respawn. Shakes started together each run their own routine; the later one in the
+    /// or the respawn, which also ends it. Shakes started together each run their own routine; the later one in the
     /// frame sets the offset.
     /// </summary>
     public IEnumerator Camera_Shake(float speed, float distance, int numOfShakes, float decreasePercentage, Vector3 direction)

@@ -113,6 +113,8 @@ public static class LevelSetupKinds
             // The world's scenery behind the play line and the confetti at the finish.
             obj.AddComponent<LevelBackdrop>(b => b.world = WorldLook.WorldOf(index));
             obj.AddComponent<LevelConfetti>();
+            // A fall anywhere ends on the level's fall floor.
+            obj.AddComponent<LevelFallFloor>();
 
             var sun = scene.CreateObject(SunName);
             sun.Placement.EulerAngles = sunAngles;

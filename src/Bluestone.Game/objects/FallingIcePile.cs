@@ -13,7 +13,7 @@ namespace Bluestone.Game.Objects;
 /// <summary>
 /// An ice spike over the way: when the character passes under it, the pile shakes for half its
 /// shake clip, then the spike drops at a steady speed until its grounding check lands on a
-/// "groundStop" volume. The respawn hangs it back up.
+/// "groundStop" volume. The respawn hangs it back up and calls off a shake in progress.
 /// </summary>
 public class FallingIcePile : Component
 {
@@ -70,6 +70,10 @@ public class FallingIcePile : Component
 
     public void ResetCharacter(int rotationDirection)
     {
+        // A shake still counting down would otherwise drop the spike after the respawn, onto the
+        // character's next pass; the pile's tremble ends with its clip.
+        StopRoutine(nameof(Shake));
+        _shake.Stop(ShakeClip);
         var spike = animatedPart.Placement;
         var p = spike.Position;
         spike.Position = new Vector3(p.X, _startPosition, p.Z);

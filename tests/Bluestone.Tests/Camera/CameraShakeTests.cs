@@ -69,17 +69,28 @@ public class CameraShakeTests
         Assert.Equal(Vector3.Zero, world.CameraOffset);
     }
 
-    [Fact]
-    public void A_respawn_during_a_shake_returns_the_camera_to_rest_for_that_frame_and_the_shake_goes_on()
+    [Theory]
+    [InlineData("break")]
+    [InlineData("death")]
+    public void A_respawn_during_a_shake_ends_it_and_the_camera_stays_at_rest(string occasion)
     {
         using var world = CameraWorld.Start();
-        BreakableObjects_Stone.RaiseSuperLeanDown();
+        if (occasion == "break") BreakableObjects_Stone.RaiseSuperLeanDown();
+        else DeathStatic.RaiseCharacterIsDeath();
         world.Step(2);
         Assert.NotEqual(Vector3.Zero, world.CameraOffset);
 
         CharacterReSpawn.RaiseResetCharacter(1);
         Assert.Equal(Vector3.Zero, world.CameraOffset);
-        world.Step();
+        for (int f = 0; f < 8 * FramesPerWave; f++)
+        {
+            world.Step();
+            Assert.Equal(Vector3.Zero, world.CameraOffset);
+        }
+
+        // A later shake runs in full.
+        BreakableObjects_Stone.RaiseSuperLeanDown();
+        world.Step(2);
         Assert.NotEqual(Vector3.Zero, world.CameraOffset);
     }
 

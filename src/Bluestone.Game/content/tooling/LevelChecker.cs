@@ -22,7 +22,10 @@ namespace Bluestone.Game.Content.Tooling;
 /// - a blue stone behind a checkpoint (its centre left of the checkpoint's x) that still touches the
 ///   checkpoint's volume or the character respawned there: passing the checkpoint banks it, and a respawn
 ///   lets the character take it again. Stones anywhere between one checkpoint and the next are fine;
-/// - a hazard or an enemy wholly after the first finish (the run ends before it).
+/// - a hazard or an enemy wholly after the first finish (the run ends before it);
+/// - a level the character can leave: its fall floor (<see cref="FallFloor"/>) covers everything below
+///   the level and past its ends as far as the character could glide from the highest footing at the
+///   level's fastest speed, up to <see cref="FallFloor.MaxMargin"/>; a level that needs more is reported.
 /// With a replay, the level is played with the recorded input, and a finish it never reaches is reported.
 /// </summary>
 public static class LevelChecker
@@ -51,6 +54,7 @@ public static class LevelChecker
             CheckCheckpoints(fileName, level, found);
             CheckStones(fileName, level, found);
             CheckHazards(fileName, level, found);
+            CheckCover(fileName, level, found);
             found.Sort((a, b) => a.Index.CompareTo(b.Index));
             foreach (var (_, message) in found) problems.Add(message);
         }
@@ -201,6 +205,14 @@ public static class LevelChecker
             if (left > finishX)
                 found.Add((o.Index, $"{fileName}: {o.Describe()}: lies after the finish at x {Number(finishX)}: the run ends before it"));
         }
+    }
+
+    private static void CheckCover(string fileName, LevelScene level, List<(int, string)> found)
+    {
+        var setup = FirstOf(level, "level");
+        if (setup?.Built.GetComponent<LevelFallFloor>()?.Plan is not { LeavesCover: true } plan) return;
+        found.Add((setup.Index, string.Create(CultureInfo.InvariantCulture,
+            $"{fileName}: the character can leave the covered area past the level's ends: from '{plan.HighestName}' (up to y {Number(plan.Highest)}) at up to {Number(plan.FastestSpeed)} a second it can glide {Number(plan.Reach)} past x {Number(plan.ExtentMin)} and x {Number(plan.ExtentMax)}, and the fall floor reaches {Number(plan.Margin)} past them: lower the highest places or the fastest speed")));
     }
 
     /// <summary>Plays the level with the replay's input; a message when the finish is not reached, else null.</summary>

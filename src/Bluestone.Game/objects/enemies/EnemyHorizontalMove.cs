@@ -7,7 +7,8 @@ namespace Bluestone.Game.Objects.Enemies;
 /// <summary>
 /// Swings to and fro along x or y around where it was placed, on a sine of time. The centre is kept
 /// relative to the parent, so an enemy carried by a moving or offset parent swings around its own
-/// place on it. Far from the character it holds still; the respawn restarts the swing.
+/// place on it. Far from the character it holds still, and its swing's clock with it, so it resumes
+/// from where it stopped; the respawn restarts the swing.
 /// </summary>
 public class EnemyHorizontalMove : Component
 {
@@ -32,7 +33,9 @@ public class EnemyHorizontalMove : Component
     public bool opposite;
 
     private Vector3 _startPos;
-    private float _startTime;
+    /// <summary>The swing's time origin, on <see cref="_clock"/>.</summary>
+    private double _startTime;
+    private IdleClock _clock = null!;
     private float _currentTime;
     private int _horizontalDirection;
     private int _verticalDirection;
@@ -45,7 +48,8 @@ public class EnemyHorizontalMove : Component
         _verticalDirection = direction == Direction.Horizontal ? 0 : 1;
         // The swing writes the position relative to the parent, so its centre is kept in the same terms.
         _startPos = Placement.LocalPosition;
-        _startTime = (float)Time.Time;
+        _clock = new IdleClock(Time.Time);
+        _startTime = _clock.At(Time.Time);
         speed *= 2f * MathF.PI;
         _oppositeMult = opposite ? 1 : -1;
         _distanceCheck = GetComponent<DistanceCheck>()
@@ -58,12 +62,13 @@ public class EnemyHorizontalMove : Component
 
     protected override void OnFrame()
     {
-        if (!_distanceCheck.playerIsNear) return;
-        float now = (float)Time.Time;
-        _currentTime = _startTime - now;
+        bool near = _distanceCheck.playerIsNear;
+        double now = _clock.Step(Time.Time, near);
+        if (!near) return;
+        _currentTime = (float)(_startTime - now);
         float s = MathF.Sin(speed * _oppositeMult * (_currentTime + timeOffset));
         Placement.LocalPosition = _startPos + new Vector3(_horizontalDirection, _verticalDirection, 0f) * (s * moveOffset);
     }
 
-    public void ResetCharacter(int rotationDirection) => _startTime = (float)Time.Time;
+    public void ResetCharacter(int rotationDirection) => _startTime = _clock.At(Time.Time);
 }

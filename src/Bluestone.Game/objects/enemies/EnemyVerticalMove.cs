@@ -2,7 +2,10 @@ using Bluestone.Engine.Scenes;
 
 namespace Bluestone.Game.Objects.Enemies;
 
-/// <summary>Bobs up and down in world height on a sine of time while the character is near.</summary>
+/// <summary>
+/// Bobs up and down in world height on a sine of time while the character is near. Far from the
+/// character it holds still and its clock with it, so it resumes from where it stopped.
+/// </summary>
 public class EnemyVerticalMove : Component
 {
     /// <summary>Phase offset, radians.</summary>
@@ -17,6 +20,8 @@ public class EnemyVerticalMove : Component
     /// <summary>The centre height; taken from the object's world height at creation.</summary>
     public float offset;
 
+    /// <summary>Game time without the stretches spent far from the character.</summary>
+    private IdleClock _clock = null!;
     private Placement _transform = null!;
     private DistanceCheck _distanceCheck = null!;
 
@@ -26,13 +31,16 @@ public class EnemyVerticalMove : Component
         _distanceCheck = GetComponent<DistanceCheck>()
             ?? throw new InvalidOperationException($"{this} needs a DistanceCheck on its object");
         offset = _transform.Position.Y;
+        _clock = new IdleClock(Time.Time);
     }
 
     protected override void OnFrame()
     {
-        if (!_distanceCheck.playerIsNear) return;
+        bool near = _distanceCheck.playerIsNear;
+        float now = (float)_clock.Step(Time.Time, near);
+        if (!near) return;
         var p = _transform.Position;
-        p.Y = MathF.Sin((float)Time.Time * speed + timeOffset) * distance + offset;
+        p.Y = MathF.Sin(now * speed + timeOffset) * distance + offset;
         _transform.Position = p;
     }
 }
