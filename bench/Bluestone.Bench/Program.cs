@@ -6,6 +6,7 @@ using Bluestone.Engine.Input;
 using Bluestone.Engine.Logging;
 using Bluestone.Engine.Physics;
 using Bluestone.Game.Content;
+using Bluestone.Game.Sandbox;
 
 namespace Bluestone.Bench;
 

@@ -1,7 +1,7 @@
 using Bluestone.Engine.Audio;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Ambient;
 
 namespace Bluestone.Game.Audio;
 

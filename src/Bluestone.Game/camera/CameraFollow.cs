@@ -4,7 +4,8 @@ using Bluestone.Engine.Maths;
 using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Timing;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
+using Bluestone.Game.Objects.Steering;
 using Bluestone.Game.Runner;
 using ViewCamera = Bluestone.Engine.Rendering.Camera;
 

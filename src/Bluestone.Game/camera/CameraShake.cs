@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Scenes;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Breakables;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Game.Camera;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Looks;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Objects.Steering;
 using Bluestone.Game.Runner;
 

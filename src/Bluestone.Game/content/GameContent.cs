@@ -3,6 +3,7 @@ using Bluestone.Game.Audio;
 using Bluestone.Game.Camera;
 using Bluestone.Game.Runner;
 using Bluestone.Game.Runner.Effects;
+using Bluestone.Game.Sandbox;
 
 namespace Bluestone.Game.Content;
 

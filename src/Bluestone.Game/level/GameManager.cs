@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Storage;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 using Bluestone.Game.UI.Level;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Bluestone.Engine.Scenes;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
 
 namespace Bluestone.Game.Runner;
 

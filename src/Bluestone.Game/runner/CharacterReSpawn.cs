@@ -2,7 +2,7 @@ using System.Collections;
 using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Timing;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
 
 namespace Bluestone.Game.Runner;
 

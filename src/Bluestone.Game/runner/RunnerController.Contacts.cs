@@ -1,5 +1,5 @@
 using Bluestone.Engine.Physics;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Collectibles;
 using Bluestone.Game.Runner.Triggers;
 
 namespace Bluestone.Game.Runner;

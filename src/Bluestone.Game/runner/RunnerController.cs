@@ -7,7 +7,8 @@ using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Timing;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
+using Bluestone.Game.Objects.Steering;
 
 namespace Bluestone.Game.Runner;
 

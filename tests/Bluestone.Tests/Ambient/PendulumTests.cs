@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bluestone.Engine.Maths;
-using Bluestone.Game.Objects;
 using Bluestone.Game.Objects.Ambient;
 using Bluestone.Game.Runner;
 using Bluestone.Tests.Enemies;

@@ -5,7 +5,7 @@ using Bluestone.Engine.Input;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Breakables;
 using Bluestone.Game.Runner;
 using Bluestone.Tests.Collectibles;
 using Bluestone.Tests.Level;

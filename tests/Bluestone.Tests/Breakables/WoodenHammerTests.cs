@@ -1,6 +1,6 @@
 using System.Numerics;
 using Bluestone.Engine.Physics;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Breakables;
 using Bluestone.Game.Runner;
 using Bluestone.Tests.Collectibles;
 using Bluestone.Tests.Level;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
+using Bluestone.Game.Objects.Steering;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Tests.Cameras;

@@ -2,7 +2,9 @@ using System.Numerics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Camera;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Breakables;
+using Bluestone.Game.Objects.Hazards;
+using Bluestone.Game.Objects.Steering;
 using Bluestone.Game.Runner;
 using ViewCamera = Bluestone.Engine.Rendering.Camera;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Breakables;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Tests.Cameras;

@@ -1,8 +1,7 @@
 using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Physics;
-using Bluestone.Game.Objects;
-using Bluestone.Game.Objects.Kinds;
+using Bluestone.Game.Objects.Collectibles;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Tests.Collectibles;

@@ -3,8 +3,8 @@ using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
-using Bluestone.Game.Objects.Kinds;
+using Bluestone.Game.Objects.Collectibles;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 using Bluestone.Tests.Runner;
 

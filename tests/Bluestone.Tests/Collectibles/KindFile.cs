@@ -1,5 +1,5 @@
 using Bluestone.Engine.Scenes;
-using Bluestone.Game.Objects.Kinds;
+using Bluestone.Game.Content.Kinds;
 
 namespace Bluestone.Tests.Collectibles;
 

@@ -3,7 +3,7 @@ using Bluestone.Engine.Input;
 using Bluestone.Engine.Physics;
 using Bluestone.Game.Content;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Tests.Content;

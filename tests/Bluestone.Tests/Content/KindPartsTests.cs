@@ -8,9 +8,11 @@ using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Content;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
 using Bluestone.Game.Objects.Ambient;
+using Bluestone.Game.Objects.Breakables;
+using Bluestone.Game.Objects.Collectibles;
 using Bluestone.Game.Objects.Enemies;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Objects.Steering;
 using Bluestone.Game.Runner.Triggers;
 

@@ -1,6 +1,6 @@
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Content;
-using Bluestone.Game.Objects.Kinds;
+using Bluestone.Game.Content.Kinds;
 
 namespace Bluestone.Tests.Content;
 

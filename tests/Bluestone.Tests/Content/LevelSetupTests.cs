@@ -3,7 +3,9 @@ using Bluestone.Engine.Rendering;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Camera;
 using Bluestone.Game.Content;
+using Bluestone.Game.Content.Kinds;
 using Bluestone.Game.Level;
+using Bluestone.Game.Looks;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Tests.Content;

@@ -1,7 +1,7 @@
 using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Tests.Content;

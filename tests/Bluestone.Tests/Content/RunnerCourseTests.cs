@@ -4,6 +4,7 @@ using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Camera;
 using Bluestone.Game.Content;
+using Bluestone.Game.Content.Kinds;
 using Bluestone.Game.Level;
 using Bluestone.Game.Runner;
 

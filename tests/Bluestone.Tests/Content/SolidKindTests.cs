@@ -4,6 +4,7 @@ using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Content;
+using Bluestone.Game.Looks;
 
 namespace Bluestone.Tests.Content;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
-using Bluestone.Game.Content;
+using Bluestone.Game.Content.Kinds;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner.Triggers;
 
 namespace Bluestone.Tests.Content;

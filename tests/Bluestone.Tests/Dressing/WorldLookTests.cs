@@ -5,6 +5,8 @@ using Bluestone.Engine.Maths;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Content;
+using Bluestone.Game.Content.Kinds;
+using Bluestone.Game.Looks;
 using Bluestone.Tests.Content;
 
 namespace Bluestone.Tests.Dressing;

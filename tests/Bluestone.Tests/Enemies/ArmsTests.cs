@@ -3,8 +3,8 @@ using System.Numerics;
 using Bluestone.Engine.Maths;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
-using Bluestone.Game.Objects;
 using Bluestone.Game.Objects.Enemies;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Tests.Enemies;

@@ -3,10 +3,10 @@ using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
 using Bluestone.Game.Objects.Ambient;
 using Bluestone.Game.Objects.Enemies;
 using Bluestone.Game.Objects.Enemies.Looks;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 using Bluestone.Tests.Runner;
 

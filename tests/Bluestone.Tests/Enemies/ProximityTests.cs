@@ -2,7 +2,6 @@ using System.Numerics;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
 using Bluestone.Game.Objects.Ambient;
 using Bluestone.Game.Objects.Enemies;
 

@@ -3,8 +3,8 @@ using Bluestone.Engine.Animation;
 using Bluestone.Engine.Logging;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
-using Bluestone.Game.Objects;
 using Bluestone.Game.Objects.Enemies;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Tests.Enemies;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
-using Bluestone.Game.Content;
+using Bluestone.Game.Content.Kinds;
 using Bluestone.Game.Runner;
 using Bluestone.Game.Runner.Figure;
 

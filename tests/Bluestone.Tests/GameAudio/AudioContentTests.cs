@@ -4,6 +4,7 @@ using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Audio.Sounds;
+using Bluestone.Game.Objects.Ambient;
 
 namespace Bluestone.Tests.GameAudio;
 
@@ -87,7 +88,7 @@ public class AudioContentTests
         {
             var speaker = scene.CreateObject("speaker");
             speaker.AddComponent<AudioSource>();
-            speaker.AddComponent<Bluestone.Game.Objects.DistanceCheck>();
+            speaker.AddComponent<DistanceCheck>();
             speaker.AddComponent<Play3DSound>();
         });
         foreach (var scene in new[] { "Level_3", "MainMenu", "Level_11", "Level_31", "Level_21" })

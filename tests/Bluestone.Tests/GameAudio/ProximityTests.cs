@@ -3,7 +3,7 @@ using Bluestone.Engine.Audio;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Ambient;
 
 namespace Bluestone.Tests.GameAudio;
 

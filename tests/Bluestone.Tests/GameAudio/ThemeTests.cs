@@ -2,7 +2,7 @@ using Bluestone.Engine.Audio;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Audio.Sounds;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
 
 namespace Bluestone.Tests.GameAudio;
 

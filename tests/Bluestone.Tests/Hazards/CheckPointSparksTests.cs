@@ -1,7 +1,6 @@
 using Bluestone.Engine.Rendering;
-using Bluestone.Game.Content;
-using Bluestone.Game.Objects;
-using Bluestone.Game.Objects.Kinds;
+using Bluestone.Game.Looks;
+using Bluestone.Game.Objects.Hazards;
 
 namespace Bluestone.Tests.Hazards;
 

@@ -1,4 +1,4 @@
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
 
 namespace Bluestone.Tests.Hazards;
 

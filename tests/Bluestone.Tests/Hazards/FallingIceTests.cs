@@ -1,7 +1,7 @@
 using Bluestone.Engine.Animation;
 using Bluestone.Engine.Physics;
 using Bluestone.Game.Audio.Sounds;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Objects.Steering;
 using Bluestone.Game.Runner;
 

@@ -1,6 +1,6 @@
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Objects.Steering;
 using Bluestone.Game.Runner;
 

@@ -7,8 +7,8 @@ using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Audio.Sounds;
+using Bluestone.Game.Content.Kinds;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects.Kinds;
 using Bluestone.Game.Runner;
 
 using Bluestone.Tests.Level;

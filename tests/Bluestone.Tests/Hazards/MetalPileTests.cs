@@ -1,6 +1,6 @@
 using Bluestone.Engine.Maths;
 using Bluestone.Game.Audio.Sounds;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
 
 namespace Bluestone.Tests.Hazards;
 

@@ -5,6 +5,7 @@ using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Storage;
 using Bluestone.Game.Level;
+using Bluestone.Game.Objects.Hazards;
 
 namespace Bluestone.Tests.Level;
 
@@ -94,7 +95,7 @@ public sealed class LevelFixture : IDisposable
 
     public void Die(int times = 1)
     {
-        for (int i = 0; i < times; i++) Bluestone.Game.Objects.DeathStatic.RaiseCharacterIsDeath();
+        for (int i = 0; i < times; i++) DeathStatic.RaiseCharacterIsDeath();
     }
 
     public void Unload()

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
 
 namespace Bluestone.Tests.Level;
 

@@ -2,7 +2,7 @@ using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Game.Content;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 using Bluestone.Tests.Content;
 

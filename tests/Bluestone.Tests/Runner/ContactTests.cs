@@ -1,7 +1,8 @@
 using System.Numerics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Collectibles;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 using Bluestone.Game.Runner.Triggers;
 using Bluestone.Tests.Level;

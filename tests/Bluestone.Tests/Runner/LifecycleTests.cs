@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bluestone.Engine;
 using Bluestone.Engine.Scenes;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Tests.Runner;

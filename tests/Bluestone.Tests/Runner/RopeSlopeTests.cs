@@ -1,6 +1,6 @@
 using System.Globalization;
 using Bluestone.Game.Audio;
-using Bluestone.Game.Content;
+using Bluestone.Game.Content.Kinds;
 using Bluestone.Game.Runner;
 using Bluestone.Tests.Content;
 

@@ -6,7 +6,7 @@ using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Collectibles;
 using Bluestone.Game.Runner;
 
 using Bluestone.Tests.Level;

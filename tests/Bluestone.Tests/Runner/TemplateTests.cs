@@ -1,8 +1,8 @@
+using Bluestone.Game.Objects.Steering;
 using Bluestone.Game.Runner.Figure;
 using Bluestone.Engine.Animation;
 using Bluestone.Engine.Physics;
 using Bluestone.Game.Level;
-using Bluestone.Game.Objects;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Tests.Runner;

@@ -3,7 +3,7 @@ using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Content;
-using Bluestone.Game.Content.Sandbox;
+using Bluestone.Game.Sandbox;
 
 namespace Bluestone.Tests.Sandbox;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
-using Bluestone.Game.Objects;
+using Bluestone.Game.Objects.Steering;
 using Bluestone.Tests.Hazards;
 
 namespace Bluestone.Tests.Steering;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
-using Bluestone.Game.Objects;
-using Bluestone.Game.Objects.Kinds;
+using Bluestone.Game.Content.Kinds;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Objects.Steering;
 using Bluestone.Game.Runner;
 using Bluestone.Tests.Hazards;

@@ -5,6 +5,7 @@ using System.Text;
 using Bluestone.Engine.Rendering;
 using Bluestone.Game.Content;
 using Bluestone.Game.Content.Tooling;
+using Bluestone.Game.Looks;
 
 namespace Bluestone.Tests.Tools;
 

@@ -1,7 +1,7 @@
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
-using Bluestone.Game.Content;
 using Bluestone.Game.Level;
+using Bluestone.Game.Looks;
 
 namespace Bluestone.Game.Camera.Dressing;
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Content.Kinds;
 
 namespace Bluestone.Game.Content.Tooling;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
+using Bluestone.Game.Looks;
 
 namespace Bluestone.Game.Content.Tooling;
 

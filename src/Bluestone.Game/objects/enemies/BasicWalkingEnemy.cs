@@ -3,6 +3,7 @@ using Bluestone.Engine.Maths;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
+using Bluestone.Game.Objects.Ambient;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Game.Objects.Enemies;

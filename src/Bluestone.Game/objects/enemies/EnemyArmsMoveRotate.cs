@@ -3,6 +3,7 @@ using System.Numerics;
 using Bluestone.Engine.Maths;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Objects.Ambient;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Game.Objects.Enemies;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Objects.Ambient;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Game.Objects.Enemies;

@@ -7,6 +7,7 @@ using Bluestone.Engine.Scenes;
 using Bluestone.Game.Audio.Sounds;
 using Bluestone.Game.Objects.Ambient;
 using Bluestone.Game.Objects.Enemies.Looks;
+using Bluestone.Game.Objects.Hazards;
 
 namespace Bluestone.Game.Objects.Enemies;
 

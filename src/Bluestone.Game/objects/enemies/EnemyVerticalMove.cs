@@ -1,4 +1,5 @@
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Objects.Ambient;
 
 namespace Bluestone.Game.Objects.Enemies;
 

@@ -5,6 +5,7 @@ using Bluestone.Engine.Logging;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Timing;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Game.Objects.Enemies;

@@ -1,5 +1,6 @@
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Game.Objects.Steering;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
-using Bluestone.Game.Content;
+using Bluestone.Game.Looks;
 using Bluestone.Game.Objects.Ambient;
 
 namespace Bluestone.Game.Objects.Enemies.Looks;

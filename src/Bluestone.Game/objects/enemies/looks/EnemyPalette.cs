@@ -1,5 +1,5 @@
 using Bluestone.Engine.Rendering;
-using Bluestone.Game.Content;
+using Bluestone.Game.Looks;
 
 namespace Bluestone.Game.Objects.Enemies.Looks;
 

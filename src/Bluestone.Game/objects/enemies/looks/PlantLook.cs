@@ -2,7 +2,7 @@ using System.Numerics;
 using Bluestone.Engine.Animation;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
-using Bluestone.Game.Content;
+using Bluestone.Game.Looks;
 
 namespace Bluestone.Game.Objects.Enemies.Looks;
 

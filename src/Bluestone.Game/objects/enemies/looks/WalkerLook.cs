@@ -3,7 +3,8 @@ using Bluestone.Engine.Animation;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
-using Bluestone.Game.Content;
+using Bluestone.Game.Looks;
+using Bluestone.Game.Objects.Ambient;
 
 namespace Bluestone.Game.Objects.Enemies.Looks;
 

@@ -2,6 +2,7 @@ using Bluestone.Engine.Animation;
 using Bluestone.Engine.Maths;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Objects.Ambient;
 
 namespace Bluestone.Game.Objects.Enemies.Looks;
 

@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Numerics;
+using Bluestone.Engine.Rendering;
+using Bluestone.Engine.Scenes;
+using Bluestone.Game.Audio;
+using Bluestone.Game.Camera;
+using Bluestone.Game.Level;
+using Bluestone.Game.Looks;
+using Bluestone.Game.Runner;
+using EngineCamera = Bluestone.Engine.Rendering.Camera;
+
+using Bluestone.Game.Camera.Dressing;
+
+namespace Bluestone.Game.Content.Kinds;
+
+/// <summary>
+/// "level": the level's setup in one object: the level manager (tagged "gameManager") with the
+/// level's number and ability switches, the "_AudioManager" with the standard sound list, the theme
+/// and the ambiance, the camera (a plain follow camera or the full rig), and the world's sun and sky.
+/// The level's world also picks the look of the kinds built after it (it is the file's first object).
+/// "courseStart": starts the run without the in-level interface.
+/// </summary>
+public static class LevelSetupKinds
+{
+    public const string ManagerName = "GameManager";
+    public const string CameraName = "Main Camera";
+    public const string SunName = "Sun";
+    public const int MaxLevelIndex = 31;
+
+    private static readonly string[] AbilitySwitches =
+        ["allowToStop", "allowToDoubleJump", "allowToLeanDown", "allowToHover", "allowToSlidingOnTheWall", "allowToSuperLeanDown"];
+
+    public static void Register(ObjectKinds kinds)
+    {
+        kinds.Register("level", ReadLevel);
+        kinds.Register("courseStart", r =>
+        {
+            float delay = r.Float("delay", 0.5f, 0f, 60f);
+            return obj => obj.AddComponent<CourseStart>(c => c.delay = delay);
+        });
+    }
+
+    private static void AddFollowCamera(Scene scene, Vector3 offset, float fieldOfView)
+    {
+        var camera = scene.CreateObject(CameraName);
+        camera.Tag = EngineCamera.MainCameraTag;
+        // Tilted down just enough to keep the character at the same height on screen.
+        float pitch = MathF.Atan2(offset.Y, -offset.Z) * (180f / MathF.PI);
+        camera.Placement.EulerAngles = new Vector3(pitch, 0f, 0f);
+        camera.AddComponent<EngineCamera>(c => c.FieldOfView = fieldOfView);
+        camera.AddComponent<SimpleFollowCamera>(f => f.offset = offset);
+    }
+
+    private static Action<SceneObject> ReadLevel(ObjectRecord r)
+    {
+        KindFields.FixedTag(r, LevelTags.GameManager);
+        int index = r.Int("levelIndex", 1);
+        if (index is < 0 or > MaxLevelIndex) throw r.Error("levelIndex", string.Create(CultureInfo.InvariantCulture, $"{index} is outside 0 to {MaxLevelIndex}"));
+        string character = r.String("character", RunnerTemplates.Character);
+        if (character.Length == 0) throw r.Error("character", "names no template");
+        // Templates belong to the runtime, so this is known only when the scene is built, before it starts.
+        var missingCharacter = r.Error("character", $"no template named '{character}' is registered");
+        string tracker = r.String("achievementManager", "");
+        var allow = new bool[AbilitySwitches.Length];
+        for (int i = 0; i < allow.Length; i++) allow[i] = r.Bool(AbilitySwitches[i], false);
+
+        var world = WorldLook.Sky(index);
+        var sky = new SkySettings();
+        sky.CopyFrom(world);
+        sky.Top = r.Color("skyTop", world.Top);
+        sky.Horizon = r.Color("skyHorizon", world.Horizon);
+        sky.Bottom = r.Color("skyBottom", world.Bottom);
+        sky.Ambient = r.Color("ambient", world.Ambient);
+        sky.Fog = r.Bool("fog", world.Fog);
+        sky.FogColor = r.Color("fogColour", world.FogColor);
+
+        var cameraOffset = r.Position("cameraOffset", new Vector3(3f, 2.5f, -20f));
+        if (!(cameraOffset.Z < 0f)) throw r.Error("cameraOffset", "its z must be below 0: the camera looks at the play plane from the front");
+        float fieldOfView = r.Float("fieldOfView", CameraRig.DefaultFieldOfView, 10f, 120f);
+        var cameraChoice = r.Enum("camera", LevelCamera.Follow);
+        if (cameraChoice == LevelCamera.Rig && r.Has("cameraOffset"))
+            throw r.Error("cameraOffset", "the camera rig keeps its own distance: give it to the 'Follow' camera only");
+        var worldSun = WorldLook.Sun(index);
+        var sunAngles = r.Vector("sunAngles", worldSun.Angles);
+        var sunColour = r.Color("sunColour", worldSun.Colour);
+        float sunIntensity = r.Float("sunIntensity", worldSun.Intensity, 0f, 4f);
+        bool named = r.Has("name");
+
+        return obj =>
+        {
+            if (!obj.Runtime.Templates.Has(character)) throw missingCharacter;
+            if (!named) obj.Name = ManagerName;
+            obj.Tag = LevelTags.GameManager;
+            obj.AddComponent<GameManager>(m =>
+            {
+                m.currentLevelIndex = index;
+                m.character = character;
+                m.achievementManager = tracker;
+                m.allowToStop = allow[0];
+                m.allowToDoubleJump = allow[1];
+                m.allowToLeanDown = allow[2];
+                m.allowToHover = allow[3];
+                m.allowToSlidingOnTheWall = allow[4];
+                m.allowToSuperLeanDown = allow[5];
+            });
+
+            var scene = obj.Scene;
+            scene.Runtime.Render.Sky.CopyFrom(sky);
+            AudioSetup.AddLevelAudio(scene);
+
+            if (cameraChoice == LevelCamera.Rig) CameraRig.Build(scene, fieldOfView);
+            else AddFollowCamera(scene, cameraOffset, fieldOfView);
+
+            // The world's scenery behind the play line and the confetti at the finish.
+            obj.AddComponent<LevelBackdrop>(b => b.world = WorldLook.WorldOf(index));
+            obj.AddComponent<LevelConfetti>();
+            // A fall anywhere ends on the level's fall floor.
+            obj.AddComponent<LevelFallFloor>();
+
+            var sun = scene.CreateObject(SunName);
+            sun.Placement.EulerAngles = sunAngles;
+            sun.AddComponent<DirectionalLight>(l =>
+            {
+                l.Color = sunColour;
+                l.Intensity = sunIntensity;
+            });
+        };
+    }
+}

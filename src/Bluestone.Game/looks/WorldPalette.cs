@@ -1,0 +1,16 @@
+namespace Bluestone.Game.Looks;
+
+/// <summary>
+/// The looks of the kinds whose surface follows the world: the track's ground and slopes, the two
+/// walls, moving platforms, the posts of checkpoints and the finish, and the start pad. Each kind keeps
+/// its own pattern in every world (bricks to kick off, stripes to hold back), so what a surface does
+/// reads the same from one world to the next.
+/// </summary>
+public sealed record WorldPalette(
+    Look Ground,
+    Look RoughGround,
+    Look JumpingWall,
+    Look ClimbingWall,
+    Look MovingPlatform,
+    Look Post,
+    Look SpawnPad);

@@ -1,6 +1,0 @@
-using Bluestone.Game.Content;
-
-namespace Bluestone.Game.Objects.Kinds;
-
-/// <summary>What a collectible's record was read as: its volume, look, model scale and turning speed.</summary>
-public sealed record CollectibleRecipe(VolumeRecipe Volume, Look Look, float Scale, float Spin);
