@@ -1,23 +1,14 @@
 #if DESKTOP_LINKED
-using Bluestone.Desktop;
 using Bluestone.Engine.Input;
-using Bluestone.Engine.Logging;
 using ViewCamera = Bluestone.Engine.Rendering.Camera;
 
 namespace Bluestone.Tests.Desktop;
 
 public sealed class FirstSceneScreenTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "bluestone-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly HostWorld _world = new();
 
-    public FirstSceneScreenTests() => Log.SetStandardError(false);
-
-    public void Dispose()
-    {
-        Log.SetStandardError(true);
-        try { Directory.Delete(_dataDir, recursive: true); }
-        catch (DirectoryNotFoundException) { }
-    }
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(1024, 768, 52f)]      // 4:3 wants 56°, held to the cap
@@ -25,8 +16,7 @@ public sealed class FirstSceneScreenTests : IDisposable
     [InlineData(2560, 1080, 31.5394f)]
     public void The_camera_of_the_first_scene_fits_the_window_the_program_started_with(int width, int height, float fieldOfView)
     {
-        using var host = GameHost.Start(_dataDir, "RunnerCourse", null, out string error)!;
-        Assert.True(host != null, error);
+        var host = _world.Start("RunnerCourse");
 
         host.Step(new InputFrame { ScreenWidth = width, ScreenHeight = height });
 
