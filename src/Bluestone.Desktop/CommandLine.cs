@@ -12,7 +12,7 @@ public static class CommandLine
         """
         usage: Bluestone [options]
           --data-dir DIR      keep saved progress and the log in DIR
-          --scene NAME        start in the scene NAME
+          --scene NAME        start in the scene NAME: RunnerCourse (the default), ObjectCourse or Sandbox
           --level N           start in level N (the scene Level_N)
           --headless          run without a window (needs --frames or --replay)
           --frames N          run N frames, then exit
