@@ -81,7 +81,12 @@ public static class CommandLine
                         case "--scene": scene = value; break;
                         case "--replay": replay = value; break;
                         case "--record": record = value; break;
-                        case "--screenshot": screenshot = value; break;
+                        case "--screenshot":
+                            // The image is written as PNG by its name's ending, found out only once the run is over.
+                            if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                                return Fail($"--screenshot needs a file name ending in .png, got '{value}'", out error);
+                            screenshot = value;
+                            break;
                         case "--level":
                             if (!TryCount(value, 0, out int n)) return Fail($"--level needs a level number, got '{value}'", out error);
                             level = n;
