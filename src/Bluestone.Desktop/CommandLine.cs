@@ -12,7 +12,7 @@ public static class CommandLine
         """
         usage: Bluestone [options]
           --data-dir DIR      keep saved progress and the log in DIR
-          --scene NAME        start in the scene NAME
+          --scene NAME        start in the scene NAME: RunnerCourse (the default), ObjectCourse or Sandbox
           --level N           start in level N (the scene Level_N)
           --headless          run without a window (needs --frames or --replay)
           --frames N          run N frames, then exit
@@ -81,7 +81,12 @@ public static class CommandLine
                         case "--scene": scene = value; break;
                         case "--replay": replay = value; break;
                         case "--record": record = value; break;
-                        case "--screenshot": screenshot = value; break;
+                        case "--screenshot":
+                            // The image is written as PNG by its name's ending, found out only once the run is over.
+                            if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                                return Fail($"--screenshot needs a file name ending in .png, got '{value}'", out error);
+                            screenshot = value;
+                            break;
                         case "--level":
                             if (!TryCount(value, 0, out int n)) return Fail($"--level needs a level number, got '{value}'", out error);
                             level = n;

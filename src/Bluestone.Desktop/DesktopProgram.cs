@@ -6,8 +6,10 @@ using Bluestone.Engine.Logging;
 namespace Bluestone.Desktop;
 
 /// <summary>
-/// The program from the command line to the exit code: 0 fine, 1 the run logged errors, 2 a bad
-/// command line (unknown flag or scene, unreadable replay), 3 no display for the window.
+/// The program from the command line to the exit code: 0 fine, 1 the run logged errors or could not
+/// save its progress or its recording (progress only counts for headless and counted runs), 2 a bad
+/// command line (unknown flag or scene, unreadable replay, an output file that cannot be written),
+/// 3 no display for the window.
 /// </summary>
 public static class DesktopProgram
 {
@@ -24,6 +26,12 @@ public static class DesktopProgram
             Console.Out.WriteLine(CommandLine.Usage);
             return Ok;
         }
+
+        // What the run writes at its end must be writable before the session is played, not after.
+        if (options.RecordFile != null && !OutputFile.CanWrite(options.RecordFile, out error))
+            return Refuse($"cannot write the recording to {options.RecordFile}: {error}");
+        if (options.ScreenshotFile != null && !OutputFile.CanWrite(options.ScreenshotFile, out error))
+            return Refuse($"cannot save the screenshot to {options.ScreenshotFile}: {error}");
 
         Replay? replay = null;
         if (options.ReplayFile != null)
@@ -77,6 +85,8 @@ public static class DesktopProgram
         }
 
         if (recorder != null && !SaveRecording(options.RecordFile!, recorder) && code == Ok) code = RunFailed;
+        // A run that only counts frames is judged like a headless one: progress it could not keep fails it.
+        if (!host.Quit() && (options.Headless || options.Frames != null) && code == Ok) code = RunFailed;
         return code;
     }
 

@@ -17,6 +17,7 @@ public sealed class GameHost : IDisposable
 
     private readonly FileLogSink _logFile;
     private bool _disposed;
+    private bool _progressSaved;
 
     private GameHost(string dataDirectory, FileLogSink logFile, ErrorWatch errors, Preferences preferences, Runtime runtime, string startScene)
     {
@@ -29,7 +30,7 @@ public sealed class GameHost : IDisposable
     }
 
     public string DataDirectory { get; }
-    /// <summary>The saved progress; flushed when the host is disposed (on quit).</summary>
+    /// <summary>The saved progress; written when the host quits.</summary>
     public Preferences Preferences { get; }
     public Runtime Runtime { get; }
     public ErrorWatch Errors { get; }
@@ -60,6 +61,8 @@ public sealed class GameHost : IDisposable
             var known = new List<string>(runtime.Scenes.RegisteredNames);
             known.Sort(StringComparer.Ordinal);
             error = $"no scene named '{scene}' (there are: {string.Join(", ", known)})";
+            // The terminal hears it from the caller; the log file would otherwise hold only its opening line.
+            logFile.Write($"start refused: {error}");
             preferences.Dispose();
             errors.Dispose();
             Log.RemoveSink(logFile);
@@ -85,13 +88,22 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>
+    /// The program's quit: writes the saved progress and closes the log. False when the disk does not
+    /// hold all of the progress (said in the log): this session's progress is lost.
+    /// </summary>
+    public bool Quit()
     {
-        if (_disposed) return;
+        if (_disposed) return _progressSaved;
         _disposed = true;
         Preferences.Dispose();
+        _progressSaved = !Preferences.HasUnsavedChanges;
+        if (!_progressSaved) Log.Write($"progress not saved: {Preferences.FilePath} could not be written, so this session's progress is lost");
         Errors.Dispose();
         Log.RemoveSink(_logFile);
         _logFile.Dispose();
+        return _progressSaved;
     }
+
+    public void Dispose() => Quit();
 }

@@ -70,7 +70,8 @@ public sealed class Runtime
         Time.BeginFrame(realDeltaTime);
         float dt = Time.DeltaTime;
 
-        // 1. scene loads, posted work, first-frame calls
+        // 1. scene loads (seeing this frame's screen size), posted work, first-frame calls
+        Input.TakeScreenSize(input);
         Scenes.ApplyPendingLoad();
         Queue.Drain();
         Lifecycle.RunFirstFrames();

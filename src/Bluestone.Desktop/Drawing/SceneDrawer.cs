@@ -68,9 +68,7 @@ public sealed class SceneDrawer : IDisposable
         switch (camera.Clear)
         {
             case CameraClear.Sky:
-                int half = h / 2;
-                Raylib.DrawRectangleGradientV(x, y, w, half, ColorConvert.ToRaylib(sky.Top), ColorConvert.ToRaylib(sky.Horizon));
-                Raylib.DrawRectangleGradientV(x, y + half, w, h - half, ColorConvert.ToRaylib(sky.Horizon), ColorConvert.ToRaylib(sky.Bottom));
+                SkyGradient.Draw(sky, x, y, w, h);
                 ClearDepth();
                 break;
             case CameraClear.SolidColor:

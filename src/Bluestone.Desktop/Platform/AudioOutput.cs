@@ -25,7 +25,9 @@ public sealed class AudioOutput : IDisposable
     public static AudioOutput Open(AudioSystem audio)
     {
         var output = new AudioOutput(audio);
-        Raylib.InitAudioDevice();
+        // Without a device the sound libraries and raylib each explain why at length; our line below says it once.
+        SoundLibraryQuiet.Apply();
+        RaylibLog.Quietly(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Write("no sound device: playing silent");

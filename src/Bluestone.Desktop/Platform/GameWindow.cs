@@ -23,7 +23,6 @@ public sealed class GameWindow
 
     private readonly GameHost _host;
     private readonly WindowRun _run;
-    private readonly InputReader _input = new();
     private readonly InputFrame _frame = new();
     private readonly InputFrame _liveDropped = new();
     private int _windowedWidth = Width, _windowedHeight = Height;
@@ -62,6 +61,9 @@ public sealed class GameWindow
         int pace = -1;
 
         using var fonts = new FontSet(FontSet.DefaultFolder);
+        // The first scene takes a moment to build: show the sky and the title meanwhile, not a black window.
+        TitleFrame.Show(fonts.Regular);
+        var input = new InputReader(StickyMouseButtons.TryOpen());
         using var drawer = new FrameDrawer(fonts);
         using var audio = _run.Mute ? null : AudioOutput.Open(_host.Runtime.Audio);
         var timer = new FrameTimer();
@@ -74,13 +76,13 @@ public sealed class GameWindow
             // A counted run goes as fast as it can; a played one keeps to the pace the game asks for.
             int wanted = _run.FrameLimit != null ? 0 : _host.Runtime.Time.TargetFrameRate;
             if (wanted != pace) Raylib.SetTargetFPS(pace = wanted);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
-            _input.Poll();
+            input.Poll();
+            if (input.WasPressed(Key.F11)) ToggleFullScreen();
 
             double now = Raylib.GetTime();
             if (_run.LockStep)
             {
-                StepOnce();
+                StepOnce(input);
             }
             else
             {
@@ -88,7 +90,7 @@ public sealed class GameWindow
                 int steps = 0;
                 while (banked >= GameTime.FixedStep && steps < MaxStepsPerFrame)
                 {
-                    StepOnce();
+                    StepOnce(input);
                     banked -= GameTime.FixedStep;
                     steps++;
                 }
@@ -125,11 +127,11 @@ public sealed class GameWindow
         return code;
     }
 
-    private void StepOnce()
+    private void StepOnce(InputReader input)
     {
         // While a replay plays, live input is read and dropped, so its presses do not pile up for later.
-        if (_run.Replay is { } replay && replay.Next(_frame)) _input.Fill(_liveDropped);
-        else _input.Fill(_frame);
+        if (_run.Replay is { } replay && replay.Next(_frame)) input.Fill(_liveDropped);
+        else input.Fill(_frame);
         _run.Recorder?.Record(_frame);
         _host.Step(_frame);
     }

@@ -8,7 +8,8 @@ namespace Bluestone.Desktop.Platform;
 /// Turns raylib's mouse, keyboard, gamepad and window state into the engine's input frames.
 /// <see cref="Poll"/> reads raylib once per drawn frame; <see cref="Fill"/> writes one frame per
 /// simulation step. Edges (a press, a release, the back key, focus and pause changes) reach exactly
-/// one step, even when a drawn frame runs several steps or none.
+/// one step, even when a drawn frame runs several steps or none, and a press that was over before
+/// the frame was read still counts: it is held in one step and let go in the next.
 /// </summary>
 public sealed class InputReader
 {
@@ -37,13 +38,22 @@ public sealed class InputReader
     ];
 
     private const int MaxGamepads = 4;
+    private const ulong BackKeys = (1UL << (int)Key.Escape) | (1UL << (int)Key.GamepadBack);
 
     private readonly PointerTracker _pointer = new();
-    private ulong _held;
+    private readonly KeyTracker _keys = new();
+    private readonly StickyMouseButtons? _stickyMouse;
+    private ulong _pressed;
     private bool _backPending;
     private AppNotice _focusPending, _pausePending;
     private bool _focused = true, _minimised;
     private int _width = InputFrame.DefaultWidth, _height = InputFrame.DefaultHeight;
+
+    /// <param name="stickyMouse">the window library's own reading of mouse presses, where there is one</param>
+    public InputReader(StickyMouseButtons? stickyMouse) => _stickyMouse = stickyMouse;
+
+    /// <summary>Whether the key went down since the last reading (F11, which the window handles itself).</summary>
+    public bool WasPressed(Key key) => (_pressed & (1UL << (int)key)) != 0;
 
     /// <summary>Once per drawn frame, after raylib polled its events.</summary>
     public void Poll()
@@ -58,22 +68,30 @@ public sealed class InputReader
         var pointer = new Vector2(mouse.X * sx, _height - mouse.Y * sy);
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        // raylib reads the button once a poll, so a click that began and ended within one is only in the sticky reading.
+        bool downSince = _stickyMouse?.WasDown(MouseButton.Left) ?? false;
         // raylib's desktop backend reports the mouse as its only touch point, so the mouse is finger 0.
-        _pointer.Observe(pointer, down, pressed, Raylib.IsCursorOnScreen());
+        _pointer.Observe(pointer, down, pressed, Raylib.IsCursorOnScreen(), downSince);
 
-        ulong held = 0;
+        // Held keys are read as a state; presses come from raylib's queue of presses since the last
+        // poll, which keeps a tap that was already over when the frame began.
+        ulong held = 0, went = 0;
         foreach (var (from, to) in Keys)
             if (Raylib.IsKeyDown(from)) held |= 1UL << (int)to;
-        bool back = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            went |= KeyBit(code);
         for (int pad = 0; pad < MaxGamepads; pad++)
         {
             if (!Raylib.IsGamepadAvailable(pad)) continue;
             foreach (var (from, to) in Buttons)
+            {
                 if (Raylib.IsGamepadButtonDown(pad, from)) held |= 1UL << (int)to;
-            back |= Raylib.IsGamepadButtonPressed(pad, GamepadButton.MiddleLeft);
+                if (Raylib.IsGamepadButtonPressed(pad, from)) went |= 1UL << (int)to;
+            }
         }
-        _held = held;
-        _backPending |= back;
+        _keys.Observe(held, went);
+        _pressed = went;
+        _backPending |= (went & BackKeys) != 0;
 
         bool focused = Raylib.IsWindowFocused();
         if (focused != _focused)
@@ -89,13 +107,20 @@ public sealed class InputReader
         }
     }
 
+    private static ulong KeyBit(int code)
+    {
+        foreach (var (from, to) in Keys)
+            if ((int)from == code) return 1UL << (int)to;
+        return 0;
+    }
+
     /// <summary>Writes the next step's input; edges seen since the last step go into this one.</summary>
     public void Fill(InputFrame frame)
     {
         frame.Clear();
         frame.ScreenWidth = _width;
         frame.ScreenHeight = _height;
-        frame.HeldKeys = _held;
+        frame.HeldKeys = _keys.Next();
         frame.BackKeyDown = _backPending;
         frame.Focus = _focusPending;
         frame.Pause = _pausePending;

@@ -19,11 +19,17 @@ public sealed class PointerTracker
     private Vector2 _position, _reportedPosition;
     private bool _present;
 
-    /// <summary>One reading of the device: position (pixels, y up), button held, pressed since the last reading, over the window.</summary>
-    public void Observe(Vector2 position, bool down, bool pressed, bool present)
+    /// <summary>
+    /// One reading of the device: position (pixels, y up), button held, pressed since the last
+    /// reading, over the window. <paramref name="downSinceLastReading"/> says the button was down at
+    /// some moment since the last reading: with the button up now and up at that reading, that is a
+    /// click that began and ended in between, which counts as a press.
+    /// </summary>
+    public void Observe(Vector2 position, bool down, bool pressed, bool present, bool downSinceLastReading = false)
     {
         _position = position;
         _present = present;
+        if (downSinceLastReading && !down && !_observedHeld) pressed = true;
         if (pressed)
         {
             if (_observedHeld) Enqueue(false);

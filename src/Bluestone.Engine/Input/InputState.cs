@@ -37,6 +37,17 @@ public sealed class InputState
     public bool WentDown(Key key) => (_current.HeldKeys & ~_previousKeys & (1UL << (int)key)) != 0;
     public bool WentUp(Key key) => (~_current.HeldKeys & _previousKeys & (1UL << (int)key)) != 0;
 
+    /// <summary>
+    /// Takes the frame's screen size at the very start of the frame, before a pending scene is
+    /// built, so what is created in that scene (the camera's fit to the screen's shape) sees the
+    /// screen it will be shown on, from the first frame of the first scene on.
+    /// </summary>
+    internal void TakeScreenSize(InputFrame frame)
+    {
+        _current.ScreenWidth = frame.ScreenWidth;
+        _current.ScreenHeight = frame.ScreenHeight;
+    }
+
     internal void Latch(InputFrame frame)
     {
         _previousKeys = _current.HeldKeys;

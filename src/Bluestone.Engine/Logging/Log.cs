@@ -20,6 +20,9 @@ public static class Log
 
     public static void Write(FormattableString line) => Write(line.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>An interpolated line: its numbers are written in the invariant form.</summary>
+    public static void Write(ref InvariantLine line) => Write(line.ToStringAndClear());
+
     public static void AddSink(ILogSink sink)
     {
         lock (Gate) _sinks = [.. _sinks, sink];

@@ -71,6 +71,8 @@ public class CommandLineTests
     [InlineData("give --scene or --level, not both", "--scene", "A", "--level", "2")]
     [InlineData("--headless needs --frames N or --replay FILE", "--headless")]
     [InlineData("--screenshot needs the window (drop --headless)", "--headless", "--frames", "3", "--screenshot", "a.png")]
+    [InlineData("--screenshot needs a file name ending in .png, got 'shots/last'", "--screenshot", "shots/last")]
+    [InlineData("--screenshot needs a file name ending in .png, got 'a.jpg'", "--screenshot=a.jpg")]
     public void A_bad_command_line_is_refused_with_its_reason(string reason, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));

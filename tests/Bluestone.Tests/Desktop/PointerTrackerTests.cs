@@ -52,6 +52,22 @@ public class PointerTrackerTests
     }
 
     [Fact]
+    public void A_click_only_the_window_library_saw_between_two_readings_begins_and_ends_on_two_steps()
+    {
+        // raylib read the button up both times; the sticky reading says it was down in between.
+        _tracker.Observe(new Vector2(10, 10), down: false, pressed: false, present: true, downSinceLastReading: true);
+        Assert.Equal((TouchPhase.Began, true), Step());
+        Assert.Equal((TouchPhase.Ended, false), Step());
+
+        // The end of a press that was held at the last reading is a release only, not another click.
+        _tracker.Observe(new Vector2(10, 10), down: true, pressed: true, present: true, downSinceLastReading: true);
+        Assert.Equal((TouchPhase.Began, true), Step());
+        _tracker.Observe(new Vector2(10, 10), down: false, pressed: false, present: true, downSinceLastReading: true);
+        Assert.Equal((TouchPhase.Ended, false), Step());
+        Assert.Equal((null, false), Step());
+    }
+
+    [Fact]
     public void A_release_and_press_in_one_drawn_frame_end_the_old_touch_before_beginning_a_new_one()
     {
         _tracker.Observe(new Vector2(10, 10), down: true, pressed: true, present: true);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Bluestone.Engine.Animation;
 using Bluestone.Engine.Physics;
@@ -16,8 +17,10 @@ public class JumpingPlatformTests
     private const float PadX = 20f;
     private const float PadY = 1.2f;
 
+    // Numbers go into the JSON in the invariant form: under a decimal comma 1.2 would read as two numbers.
     private static string Pad(float x, float xForce, float yForce, bool reverse = false, string name = "pad") =>
-        $$"""{ "kind": "jumpingPlatform", "name": "{{name}}", "position": [{{x}}, {{PadY}}], "xForce": {{xForce}}, "yForce": {{yForce}}, "reverseDirection": {{(reverse ? "true" : "false")}} }""";
+        string.Create(CultureInfo.InvariantCulture,
+            $$"""{ "kind": "jumpingPlatform", "name": "{{name}}", "position": [{{x}}, {{PadY}}], "xForce": {{xForce}}, "yForce": {{yForce}}, "reverseDirection": {{(reverse ? "true" : "false")}} }""");
 
     public static TheoryData<float, bool, int> Launches => new()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bluestone.Engine.Audio;
 using Bluestone.Engine.Audio.Synthesis;
 using Bluestone.Game.Audio.Sounds;
@@ -56,7 +57,8 @@ public static class SongRenderer
             foreach (var note in track.Notes)
             {
                 if (note.Start >= song.Beats)
-                    throw new InvalidOperationException($"song {song.Name}, track {track.Name}: a note starts at beat {note.Start}, past the song's {song.Beats} beats");
+                    throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture,
+                        $"song {song.Name}, track {track.Name}: a note starts at beat {note.Start}, past the song's {song.Beats} beats"));
                 int holdFrames = track.Instrument.IgnoresLength ? 0 : (int)Math.Round(note.Length * track.Gate * framesPerBeat);
                 var key = (track.Instrument, note.Pitch, holdFrames);
                 if (!soundOf.TryGetValue(key, out int sound))
