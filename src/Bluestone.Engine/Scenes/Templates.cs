@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Bluestone.Engine.Scenes;
 
@@ -10,19 +11,28 @@ namespace Bluestone.Engine.Scenes;
 public sealed class Templates
 {
     private readonly Runtime _runtime;
-    private readonly Dictionary<string, Func<Scene, SceneObject>> _factories = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Func<Scene, SceneObject> Factory, RegistrationSite Site)> _factories = new(StringComparer.Ordinal);
 
     internal Templates(Runtime runtime) => _runtime = runtime;
 
-    public void Register(string name, Func<Scene, SceneObject> factory) => _factories[name] = factory;
+    /// <summary>Registers a template; a name registered before is refused, with both places in the message.</summary>
+    public void Register(string name, Func<Scene, SceneObject> factory, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(factory);
+        var site = RegistrationSite.Of(file, line);
+        if (_factories.TryGetValue(name, out var first))
+            throw new InvalidOperationException($"the template '{name}' is registered twice: at {first.Site} and at {site}");
+        _factories.Add(name, (factory, site));
+    }
 
     public bool Has(string name) => _factories.ContainsKey(name);
 
     public SceneObject Instantiate(string name, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        if (!_factories.TryGetValue(name, out var factory))
+        if (!_factories.TryGetValue(name, out var registered))
             throw new KeyNotFoundException($"no template named '{name}'");
-        return Instantiate(factory, position, rotation, parent);
+        return Instantiate(registered.Factory, position, rotation, parent);
     }
 
     public SceneObject Instantiate(string name, SceneObject? parent = null) => Instantiate(name, Vector3.Zero, Quaternion.Identity, parent);

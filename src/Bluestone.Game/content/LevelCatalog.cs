@@ -2,6 +2,7 @@ using System.Globalization;
 using Bluestone.Engine;
 using Bluestone.Engine.Logging;
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Content.Kinds;
 using Bluestone.Game.Level;
 
 namespace Bluestone.Game.Content;
@@ -21,6 +22,9 @@ public static class LevelCatalog
 
     /// <summary>The kinds level files are read with.</summary>
     public static ObjectKinds Kinds => SharedKinds.Value;
+
+    /// <summary>What sort of thing a kind of the level files is, as the kind says where it is registered.</summary>
+    public static KindCategory CategoryOf(string kind) => (KindCategory)Kinds.CategoryOf(kind);
 
     /// <summary>The file names of the built-in level files ("RunnerCourse.json"), sorted.</summary>
     public static IReadOnlyList<string> FileNames { get; } = FindFiles();

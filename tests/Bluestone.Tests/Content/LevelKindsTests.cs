@@ -6,7 +6,7 @@ namespace Bluestone.Tests.Content;
 
 public class LevelKindsTests
 {
-    // A kind registered twice quietly replaces the first: no two folders may use one name.
+    // Each folder's kinds are registered apart, so a clash names the two folders, not only the two lines.
     [Fact]
     public void No_two_folders_register_a_kind_of_the_same_name()
     {

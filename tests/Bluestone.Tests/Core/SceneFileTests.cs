@@ -1,3 +1,4 @@
+using Bluestone.Engine;
 using Bluestone.Engine.Scenes;
 
 namespace Bluestone.Tests.Core;
@@ -7,12 +8,12 @@ public class SceneFileTests
     private static ObjectKinds Kinds()
     {
         var kinds = new ObjectKinds();
-        kinds.Register("block", r =>
+        kinds.Register("block", Sort.Solid, r =>
         {
             float width = r.Float("width", 1f, 0.01f, 1000f);
             return obj => obj.AddComponent<Marker>(m => m.Value = width);
         });
-        kinds.Register("empty", _ => _ => { });
+        kinds.Register("empty", Sort.Marker, _ => _ => { });
         return kinds;
     }
 
@@ -55,6 +56,34 @@ public class SceneFileTests
         var e = Assert.Throws<SceneDataException>(() => SceneFile.Parse("course.json", "{ \"scene\": \"S\",\n \"objects\": [ { ] }", Kinds()));
         Assert.StartsWith("course.json: not valid JSON at line 2", e.Message);
     }
+
+    [Fact]
+    public void A_kind_keeps_its_category_and_a_second_registration_of_its_name_is_refused_naming_both()
+    {
+        var kinds = Kinds();
+        Assert.Equal(Sort.Solid, kinds.CategoryOf("block"));
+        Assert.Equal(["block", "empty"], kinds.Names);
+        var e = Assert.Throws<InvalidOperationException>(() => kinds.Register("block", Sort.Marker, _ => _ => { }));
+        Assert.Matches(@"^the kind 'block' is registered twice: as Solid at SceneFileTests\.cs:\d+ and as Marker at SceneFileTests\.cs:\d+$", e.Message);
+        Assert.Throws<ArgumentNullException>(() => kinds.Register("loose", null!, _ => _ => { }));
+        Assert.False(kinds.Has("loose"));
+        Assert.Equal(Sort.Solid, kinds.CategoryOf("block"));
+    }
+
+    [Fact]
+    public void A_template_name_registered_twice_is_refused_naming_both_places()
+    {
+        var rt = new Runtime();
+        rt.Templates.Register("Crate", scene => scene.CreateObject("Crate"));
+        var e = Assert.Throws<InvalidOperationException>(() => rt.Templates.Register("Crate", scene => scene.CreateObject("Other")));
+        Assert.Matches(@"^the template 'Crate' is registered twice: at SceneFileTests\.cs:\d+ and at SceneFileTests\.cs:\d+$", e.Message);
+        rt.Scenes.Register("S", _ => { });
+        rt.Scenes.Load("S");
+        rt.Step(Bluestone.Engine.Input.InputFrame.Empty);
+        Assert.Equal("Crate", rt.Templates.Instantiate("Crate").Name);
+    }
+
+    private enum Sort { Solid, Marker }
 
     private sealed class Marker : Component
     {

@@ -1,6 +1,9 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Text.Json;
 using Bluestone.Engine.Input;
 using Bluestone.Game.Content;
+using Bluestone.Game.Content.Kinds;
 using Bluestone.Game.Content.Tooling;
 using Bluestone.Tests.Content;
 
@@ -31,6 +34,36 @@ public sealed class LevelCheckerTests
         Assert.Contains("RunnerCourse.json", LevelCatalog.FileNames);
         foreach (var name in LevelCatalog.FileNames)
             Assert.Empty(LevelChecker.Check(name, LevelCatalog.ReadText(name)));
+    }
+
+    // The checker learns which kinds are dangers from the kinds themselves, so none is left unchecked.
+    [Fact]
+    public void Every_hazard_and_enemy_kind_placed_past_the_finish_is_reported()
+    {
+        var dangers = new List<(string Kind, string Record)>();
+        foreach (var row in KindPartsTests.Kinds)
+        {
+            string record = (string)row[0];
+            using var doc = JsonDocument.Parse(record);
+            string kind = doc.RootElement.GetProperty("kind").GetString()!;
+            if (LevelCatalog.CategoryOf(kind) is KindCategory.Hazard or KindCategory.Enemy) dangers.Add((kind, record));
+        }
+        Assert.Contains(dangers, d => d.Kind == "woodenHammer");
+        var objects = new List<string>
+        {
+            """{"kind": "level"}""",
+            """{"kind": "spawnPoint", "position": [0, 1.05]}""",
+            """{"kind": "ground", "name": "Floor", "position": [200, -2], "size": [420, 4]}""",
+            """{"kind": "finish", "position": [20, 1]}""",
+        };
+        for (int i = 0; i < dangers.Count; i++)
+            objects.Add("{\"name\": \"Danger " + i.ToString(CultureInfo.InvariantCulture) + "\", \"position\": [" + (60 + 20 * i).ToString(CultureInfo.InvariantCulture) + ", 3], " + dangers[i].Record.TrimStart()[1..]);
+        string text = "{ \"scene\": \"Past\", \"objects\": [" + string.Join(",\n", objects) + "] }";
+
+        var problems = LevelChecker.Check("Past.json", text);
+        Assert.Equal(dangers.Count, problems.Count);
+        for (int i = 0; i < dangers.Count; i++)
+            Assert.Equal($"Past.json: object {i + 4} 'Danger {i}' ({dangers[i].Kind}): lies after the finish at x 20: the run ends before it", problems[i]);
     }
 
     public static TheoryData<string, string> Unreadable => new()

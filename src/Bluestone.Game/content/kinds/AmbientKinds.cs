@@ -21,10 +21,10 @@ public static class AmbientKinds
     public static void Register(ObjectKinds kinds)
     {
         ArgumentNullException.ThrowIfNull(kinds);
-        kinds.Register("pendulum", ReadPendulum);
-        kinds.Register("hoverCrystal", ReadHoverCrystal);
-        kinds.Register("scrollingSurface", ReadScrollingSurface);
-        kinds.Register("reverseDirection", ReadReverseDirection);
+        kinds.Register("pendulum", KindCategory.Hazard, ReadPendulum);
+        kinds.Register("hoverCrystal", KindCategory.Scenery, ReadHoverCrystal);
+        kinds.Register("scrollingSurface", KindCategory.Scenery, ReadScrollingSurface);
+        kinds.Register("reverseDirection", KindCategory.Steering, ReadReverseDirection);
     }
 
     /// <summary>

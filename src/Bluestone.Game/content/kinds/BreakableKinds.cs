@@ -38,10 +38,10 @@ public static class BreakableKinds
 
     public static void Register(ObjectKinds kinds)
     {
-        kinds.Register("stoneBlock", ReadStoneBlock);
-        kinds.Register("portal", ReadPortal);
-        kinds.Register("brokenGround", ReadBrokenGround);
-        kinds.Register("woodenHammer", ReadWoodenHammer);
+        kinds.Register("stoneBlock", KindCategory.Solid, ReadStoneBlock);
+        kinds.Register("portal", KindCategory.Solid, ReadPortal);
+        kinds.Register("brokenGround", KindCategory.Solid, ReadBrokenGround);
+        kinds.Register("woodenHammer", KindCategory.Hazard, ReadWoodenHammer);
     }
 
     private static Action<SceneObject> ReadStoneBlock(ObjectRecord r)

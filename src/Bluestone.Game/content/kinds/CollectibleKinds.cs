@@ -20,7 +20,7 @@ public static class CollectibleKinds
 
     public static void Register(ObjectKinds kinds)
     {
-        kinds.Register("blueStone", r =>
+        kinds.Register("blueStone", KindCategory.Collectible, r =>
         {
             var model = Read(r, RunnerTags.SoulShard, BlueStoneVolume, CollectibleTemplates.BlueStoneLook, 90f);
             return obj =>
@@ -31,7 +31,7 @@ public static class CollectibleKinds
                 obj.AddComponent<DestroyBlueStone>(d => d.blueStone = gem);
             };
         });
-        kinds.Register("medallion", r =>
+        kinds.Register("medallion", KindCategory.Collectible, r =>
         {
             var model = Read(r, RunnerTags.SoulStoneMedallion, MedallionVolume, CollectibleTemplates.MedallionLook, 120f);
             return obj =>

@@ -28,12 +28,12 @@ public static class EnemyKinds
     public static void Register(ObjectKinds kinds)
     {
         ArgumentNullException.ThrowIfNull(kinds);
-        kinds.Register("walkingEnemy", ReadWalker);
-        kinds.Register(EnemyTags.EnemyWalkShift, r => VolumeKinds.ReadVolume(r, EnemyTags.EnemyWalkShift, WalkShiftSize).Build);
-        kinds.Register("movingEnemy", ReadMover);
-        kinds.Register("bobbingEnemy", ReadBobber);
-        kinds.Register("spinningEnemy", ReadSpinner);
-        kinds.Register("shootingEnemy", ReadShooter);
+        kinds.Register("walkingEnemy", KindCategory.Enemy, ReadWalker);
+        kinds.Register(EnemyTags.EnemyWalkShift, KindCategory.Steering, r => VolumeKinds.ReadVolume(r, EnemyTags.EnemyWalkShift, WalkShiftSize).Build);
+        kinds.Register("movingEnemy", KindCategory.Enemy, ReadMover);
+        kinds.Register("bobbingEnemy", KindCategory.Enemy, ReadBobber);
+        kinds.Register("spinningEnemy", KindCategory.Enemy, ReadSpinner);
+        kinds.Register("shootingEnemy", KindCategory.Enemy, ReadShooter);
     }
 
     /// <summary>The object is the walker's centre, half a unit above the ground it starts on.</summary>

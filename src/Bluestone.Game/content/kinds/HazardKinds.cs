@@ -33,20 +33,20 @@ public static class HazardKinds
 
     public static void Register(ObjectKinds kinds)
     {
-        kinds.Register("killVolume", ReadKillVolume);
-        kinds.Register("fallVolume", ReadFallVolume);
-        kinds.Register("groundStop", r =>
+        kinds.Register("killVolume", KindCategory.Hazard, ReadKillVolume);
+        kinds.Register("fallVolume", KindCategory.Hazard, ReadFallVolume);
+        kinds.Register("groundStop", KindCategory.Steering, r =>
         {
             var volume = VolumeKinds.ReadVolume(r, CheckGrounding.GroundStopTag, GroundStopSize);
             return volume.Build;
         });
-        kinds.Register("trap", ReadTrap);
-        kinds.Register("fallingIce", ReadFallingIce);
-        kinds.Register("fireFall", ReadFireFall);
-        kinds.Register("metalPile", ReadMetalPile);
-        kinds.Register("snowBall", ReadSnowBall);
-        kinds.Register("wallBlocker", ReadWallBlocker);
-        kinds.Register("checkPointEffect", ReadCheckPointEffect);
+        kinds.Register("trap", KindCategory.Hazard, ReadTrap);
+        kinds.Register("fallingIce", KindCategory.Hazard, ReadFallingIce);
+        kinds.Register("fireFall", KindCategory.Hazard, ReadFireFall);
+        kinds.Register("metalPile", KindCategory.Hazard, ReadMetalPile);
+        kinds.Register("snowBall", KindCategory.Hazard, ReadSnowBall);
+        kinds.Register("wallBlocker", KindCategory.Hazard, ReadWallBlocker);
+        kinds.Register("checkPointEffect", KindCategory.Marker, ReadCheckPointEffect);
     }
 
     /// <summary>

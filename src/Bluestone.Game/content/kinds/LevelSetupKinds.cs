@@ -32,8 +32,8 @@ public static class LevelSetupKinds
 
     public static void Register(ObjectKinds kinds)
     {
-        kinds.Register("level", ReadLevel);
-        kinds.Register("courseStart", r =>
+        kinds.Register("level", KindCategory.Marker, ReadLevel);
+        kinds.Register("courseStart", KindCategory.Marker, r =>
         {
             float delay = r.Float("delay", 0.5f, 0f, 60f);
             return obj => obj.AddComponent<CourseStart>(c => c.delay = delay);

@@ -25,7 +25,7 @@ public static class MarkerKinds
 
     public static void Register(ObjectKinds kinds)
     {
-        kinds.Register("spawnPoint", r =>
+        kinds.Register("spawnPoint", KindCategory.Marker, r =>
         {
             KindFields.FixedTag(r, LevelTags.SpawnPoint);
             var looks = WorldLooks.Read(r, static p => p.SpawnPad);
@@ -36,7 +36,7 @@ public static class MarkerKinds
             };
         });
 
-        kinds.Register("checkPoint", r =>
+        kinds.Register("checkPoint", KindCategory.Marker, r =>
         {
             var volume = VolumeKinds.ReadVolume(r, RunnerTags.CheckPoint, CheckPointSize);
             var flag = Look.Read(r, LevelPalette.CheckpointFlag);
@@ -51,7 +51,7 @@ public static class MarkerKinds
             };
         });
 
-        kinds.Register("finish", r =>
+        kinds.Register("finish", KindCategory.Marker, r =>
         {
             KindFields.FreeTag(r);
             var volume = VolumeKinds.ReadVolume(r, null, FinishSize);
@@ -76,7 +76,7 @@ public static class MarkerKinds
             };
         });
 
-        kinds.Register("decor", r =>
+        kinds.Register("decor", KindCategory.Scenery, r =>
         {
             KindFields.FreeTag(r);
             var shape = r.Enum("shape", Shape.Box);

@@ -28,8 +28,8 @@ public static class RopeKinds
 
     public static void Register(ObjectKinds kinds)
     {
-        kinds.Register("horizontalRope", ReadHorizontalRope);
-        kinds.Register("verticalRope", ReadVerticalRope);
+        kinds.Register("horizontalRope", KindCategory.Steering, ReadHorizontalRope);
+        kinds.Register("verticalRope", KindCategory.Steering, ReadVerticalRope);
     }
 
     private static Action<SceneObject> ReadHorizontalRope(ObjectRecord r)

@@ -23,31 +23,30 @@ public static class SolidKinds
 
     public static void Register(ObjectKinds kinds)
     {
-        kinds.Register("ground", r =>
+        kinds.Register("ground", KindCategory.Solid, r =>
         {
             KindFields.FreeTag(r);
             var size = KindFields.Size(r, GroundSize);
             var looks = WorldLooks.Read(r, static p => p.Ground);
             return obj => LevelShapes.SolidBox(obj, size, looks.For(obj));
         });
-        RegisterWall(kinds, "jumpingWall", RunnerTags.JumpingWall, static p => p.JumpingWall);
-        RegisterWall(kinds, "climbingWall", RunnerTags.ClimbingWall, static p => p.ClimbingWall);
-        kinds.Register("movingPlatform", ReadMovingPlatform);
-        kinds.Register("roughGround", ReadRoughGround);
+        kinds.Register("jumpingWall", KindCategory.Solid, ReadWall(RunnerTags.JumpingWall, static p => p.JumpingWall));
+        kinds.Register("climbingWall", KindCategory.Solid, ReadWall(RunnerTags.ClimbingWall, static p => p.ClimbingWall));
+        kinds.Register("movingPlatform", KindCategory.Solid, ReadMovingPlatform);
+        kinds.Register("roughGround", KindCategory.Solid, ReadRoughGround);
     }
 
-    private static void RegisterWall(ObjectKinds kinds, string kind, string tag, Func<WorldPalette, Look> pick) =>
-        kinds.Register(kind, r =>
+    private static Func<ObjectRecord, Action<SceneObject>> ReadWall(string tag, Func<WorldPalette, Look> pick) => r =>
+    {
+        KindFields.FixedTag(r, tag);
+        var size = KindFields.Size(r, WallSize);
+        var looks = WorldLooks.Read(r, pick);
+        return obj =>
         {
-            KindFields.FixedTag(r, tag);
-            var size = KindFields.Size(r, WallSize);
-            var looks = WorldLooks.Read(r, pick);
-            return obj =>
-            {
-                obj.Tag = tag;
-                LevelShapes.SolidBox(obj, size, looks.For(obj));
-            };
-        });
+            obj.Tag = tag;
+            LevelShapes.SolidBox(obj, size, looks.For(obj));
+        };
+    };
 
     private static Action<SceneObject> ReadMovingPlatform(ObjectRecord r)
     {

@@ -27,7 +27,7 @@ public static class SteeringKinds
 
     public static void Register(ObjectKinds kinds)
     {
-        kinds.Register("speedZone", r =>
+        kinds.Register("speedZone", KindCategory.Steering, r =>
         {
             var zone = ReadZone(r);
             bool toDefault = r.Bool("toDefault", false);
@@ -43,7 +43,7 @@ public static class SteeringKinds
                 });
             };
         });
-        kinds.Register("wallJumpZone", r =>
+        kinds.Register("wallJumpZone", KindCategory.Steering, r =>
         {
             var zone = ReadZone(r);
             float vertical = r.Float("wallJumpVerticalJumpSpeed", 25f, 0f, MaxSpeed);
@@ -58,7 +58,7 @@ public static class SteeringKinds
                 });
             };
         });
-        kinds.Register("crackZone", r =>
+        kinds.Register("crackZone", KindCategory.Steering, r =>
         {
             var zone = ReadZone(r);
             bool crack = r.Bool("crackGrabStart", true);
@@ -68,7 +68,7 @@ public static class SteeringKinds
                 obj.AddComponent<CrackGrabStart>(c => c.crackGrabStart = crack);
             };
         });
-        kinds.Register("jumpingPlatform", ReadJumpingPlatform);
+        kinds.Register("jumpingPlatform", KindCategory.Steering, ReadJumpingPlatform);
     }
 
     /// <summary>

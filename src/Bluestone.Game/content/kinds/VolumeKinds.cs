@@ -18,7 +18,7 @@ public static class VolumeKinds
 
     public static void Register(ObjectKinds kinds)
     {
-        kinds.Register("defaultMode", r =>
+        kinds.Register("defaultMode", KindCategory.Steering, r =>
         {
             var volume = ReadVolume(r, RunnerTags.DefaultMode, ModeVolumeSize);
             float direction = KindFields.Direction(r, "rotationDirection", 1);
@@ -28,9 +28,9 @@ public static class VolumeKinds
                 obj.AddComponent<DefaultModeDirectionChanger>(c => c.rotationDirection = direction);
             };
         });
-        kinds.Register("slideDownMode", r => ReadVolume(r, RunnerTags.SlideDownMode, ModeVolumeSize).Build);
-        kinds.Register("climbUpMode", r => ReadVolume(r, RunnerTags.ClimbUpMode, ModeVolumeSize).Build);
-        kinds.Register("canJumpHorizontal", r =>
+        kinds.Register("slideDownMode", KindCategory.Steering, r => ReadVolume(r, RunnerTags.SlideDownMode, ModeVolumeSize).Build);
+        kinds.Register("climbUpMode", KindCategory.Steering, r => ReadVolume(r, RunnerTags.ClimbUpMode, ModeVolumeSize).Build);
+        kinds.Register("canJumpHorizontal", KindCategory.Steering, r =>
         {
             var volume = ReadVolume(r, RunnerTags.CanJumpHorizontal, ModeVolumeSize);
             bool canJump = r.Bool("canJumpHorizontal", true);
@@ -49,7 +49,7 @@ public static class VolumeKinds
                 });
             };
         });
-        kinds.Register("pullUp", r =>
+        kinds.Register("pullUp", KindCategory.Steering, r =>
         {
             int direction = KindFields.Direction(r, "direction", 1);
             string tag = direction == 1 ? RunnerTags.PullUp : RunnerTags.PullUpReverse;

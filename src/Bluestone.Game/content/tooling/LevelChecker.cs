@@ -7,6 +7,7 @@ using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Storage;
+using Bluestone.Game.Content.Kinds;
 using Bluestone.Game.Level;
 
 namespace Bluestone.Game.Content.Tooling;
@@ -32,12 +33,6 @@ public static class LevelChecker
 {
     /// <summary>Seconds of quiet input played after a replay ends, for a run that is still on its way.</summary>
     public const float ReplayGrace = 5f;
-
-    private static readonly HashSet<string> Hazards = new(StringComparer.Ordinal)
-    {
-        "killVolume", "fallVolume", "trap", "fallingIce", "fireFall", "metalPile", "snowBall", "wallBlocker",
-        "walkingEnemy", "movingEnemy", "bobbingEnemy", "spinningEnemy", "shootingEnemy", "pendulum",
-    };
 
     private static readonly Vector3 CharacterHalfSize = new(0.5f, 1f, 0.5f);
 
@@ -200,7 +195,7 @@ public static class LevelChecker
 
         foreach (var o in level.Objects)
         {
-            if (!Hazards.Contains(o.Kind) || !o.Built.ActiveInHierarchy) continue;
+            if (LevelCatalog.CategoryOf(o.Kind) is not (KindCategory.Hazard or KindCategory.Enemy) || !o.Built.ActiveInHierarchy) continue;
             float left = o.TryGetBounds(out var b) ? b.Min.X : o.Built.Placement.Position.X;
             if (left > finishX)
                 found.Add((o.Index, $"{fileName}: {o.Describe()}: lies after the finish at x {Number(finishX)}: the run ends before it"));

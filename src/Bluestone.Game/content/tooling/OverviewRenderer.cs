@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
+using Bluestone.Game.Content.Kinds;
 using Bluestone.Game.Looks;
 
 namespace Bluestone.Game.Content.Tooling;
@@ -27,19 +28,11 @@ public static class OverviewRenderer
     public static readonly Color PlayLineColour = Color.FromBytes(255, 235, 120, 170);
     private static readonly Color RulerColour = Color.FromBytes(150, 155, 170);
 
-    private static readonly HashSet<string> Solids = new(StringComparer.Ordinal)
-    {
-        "ground", "jumpingWall", "climbingWall", "movingPlatform", "roughGround", "stoneBlock", "brokenGround", "portal", "jumpingPlatform",
-    };
-    private static readonly HashSet<string> Hazards = new(StringComparer.Ordinal)
-    {
-        "killVolume", "fallVolume", "trap", "fallingIce", "fireFall", "metalPile", "snowBall", "wallBlocker", "woodenHammer", "pendulum",
-    };
-    private static readonly HashSet<string> Enemies = new(StringComparer.Ordinal)
-    {
-        "walkingEnemy", "movingEnemy", "bobbingEnemy", "spinningEnemy", "shootingEnemy",
-    };
-    private static readonly HashSet<string> Skipped = new(StringComparer.Ordinal) { "level", "courseStart", "checkPointEffect" };
+    // The level's setup and the effect behind a checkpoint show nothing; the places are drawn as flags.
+    private static bool IsSkipped(LevelObject o) =>
+        LevelCatalog.CategoryOf(o.Kind) == KindCategory.Marker && o.Kind is not ("spawnPoint" or "checkPoint" or "finish");
+
+    private static KindCategory CategoryOf(LevelObject o) => LevelCatalog.CategoryOf(o.Kind);
 
     private static readonly (string Label, Color Colour)[] Legend =
     [
@@ -58,7 +51,7 @@ public static class OverviewRenderer
         var max = new Vector2(float.NegativeInfinity);
         foreach (var o in level.Objects)
         {
-            if (Skipped.Contains(o.Kind)) continue;
+            if (IsSkipped(o)) continue;
             Vector3 lo, hi;
             if (o.TryGetBounds(out var b)) (lo, hi) = (b.Min, b.Max);
             else lo = hi = o.Built.Placement.Position;
@@ -88,7 +81,7 @@ public static class OverviewRenderer
         DrawRuler(raster, layout, font);
         // Back to front: scenery, solids, volumes, then what the player meets, then the places on top.
         foreach (var o in level.Objects) if (o.Kind == "decor") DrawShapes(raster, layout, o, 0.45f);
-        foreach (var o in level.Objects) if (Solids.Contains(o.Kind)) DrawSolid(raster, layout, o);
+        foreach (var o in level.Objects) if (CategoryOf(o) == KindCategory.Solid) DrawSolid(raster, layout, o);
         foreach (var o in level.Objects) if (IsVolume(o)) DrawVolume(raster, layout, o);
         foreach (var o in level.Objects)
         {
@@ -99,8 +92,8 @@ public static class OverviewRenderer
                 case "blueStone": DrawDot(raster, layout, o, StoneColour, 0.45f); break;
                 case "medallion": DrawDot(raster, layout, o, MedallionColour, 0.6f); break;
                 default:
-                    if (Hazards.Contains(o.Kind)) DrawDanger(raster, layout, o, HazardColour);
-                    else if (Enemies.Contains(o.Kind)) DrawDanger(raster, layout, o, EnemyColour);
+                    if (CategoryOf(o) == KindCategory.Hazard) DrawDanger(raster, layout, o, HazardColour);
+                    else if (CategoryOf(o) == KindCategory.Enemy) DrawDanger(raster, layout, o, EnemyColour);
                     else if (IsOther(o)) DrawShapes(raster, layout, o, 1f);
                     break;
             }
@@ -111,12 +104,12 @@ public static class OverviewRenderer
     }
 
     private static bool IsVolume(LevelObject o) =>
-        !Solids.Contains(o.Kind) && !Hazards.Contains(o.Kind) && !Enemies.Contains(o.Kind) && !Skipped.Contains(o.Kind)
+        CategoryOf(o) is not (KindCategory.Solid or KindCategory.Hazard or KindCategory.Enemy) && !IsSkipped(o)
         && o.Kind is not ("horizontalRope" or "verticalRope" or "blueStone" or "medallion" or "checkPoint" or "finish" or "spawnPoint" or "decor")
         && HasOnlyTriggers(o);
 
     private static bool IsOther(LevelObject o) =>
-        !Skipped.Contains(o.Kind) && !Solids.Contains(o.Kind) && !IsVolume(o)
+        !IsSkipped(o) && CategoryOf(o) != KindCategory.Solid && !IsVolume(o)
         && o.Kind is not ("checkPoint" or "finish" or "spawnPoint" or "decor");
 
     private static bool HasOnlyTriggers(LevelObject o)
