@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Bluestone.Engine.Input;
 using Bluestone.Game.Content;
-using Bluestone.Game.Content.Tooling;
+using Bluestone.Tools.Toolkit.Checking;
 using Bluestone.Tests.Content;
 
 namespace Bluestone.Tests.Tools;
@@ -69,6 +69,27 @@ public sealed class LevelCheckerTests
                 "Bad.json: a level needs at least one 'finish' object",
             ],
             LevelChecker.Check("Bad.json", text));
+    }
+
+    // What lies past the finish is reported by its kind's category: a hazard or an enemy is a mistake,
+    // anything harmless (the hammer only counts a hit) is not.
+    [Theory]
+    [InlineData("killVolume", 0.5f, true)]
+    [InlineData("pendulum", 8f, true)]
+    [InlineData("walkingEnemy", 0.5f, true)]
+    [InlineData("woodenHammer", 1.5f, false)]
+    [InlineData("speedZone", 4f, false)]
+    public void Only_a_hazard_or_an_enemy_past_the_finish_is_reported(string kind, float y, bool reported)
+    {
+        string text = ContentWorld.Wrap($$"""
+            {"kind": "level"},
+            {"kind": "spawnPoint", "position": [0, 1.05]},
+            {"kind": "ground", "name": "Floor", "position": [40, -2], "size": [100, 4]},
+            {"kind": "finish", "position": [60, 1]},
+            {"kind": "{{kind}}", "name": "Late", "position": [80, {{y.ToString(System.Globalization.CultureInfo.InvariantCulture)}}]}
+            """);
+        string[] expected = reported ? [$"Test.json: object 4 'Late' ({kind}): lies after the finish at x 60: the run ends before it"] : [];
+        Assert.Equal(expected, LevelChecker.Check("Test.json", text));
     }
 
     [Fact]
