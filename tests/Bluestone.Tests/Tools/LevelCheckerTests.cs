@@ -71,14 +71,15 @@ public sealed class LevelCheckerTests
             LevelChecker.Check("Bad.json", text));
     }
 
-    // What lies past the finish is reported by its kind's category: a hazard or an enemy is a mistake,
-    // anything harmless (the hammer only counts a hit) is not.
+    // What lies past the finish is reported by its kind's category, the one the overview draws it in:
+    // a hazard or an enemy is a mistake, anything else is not.
     [Theory]
     [InlineData("killVolume", 0.5f, true)]
     [InlineData("pendulum", 8f, true)]
+    [InlineData("woodenHammer", 1.5f, true)]
     [InlineData("walkingEnemy", 0.5f, true)]
-    [InlineData("woodenHammer", 1.5f, false)]
     [InlineData("speedZone", 4f, false)]
+    [InlineData("blueStone", 1f, false)]
     public void Only_a_hazard_or_an_enemy_past_the_finish_is_reported(string kind, float y, bool reported)
     {
         string text = ContentWorld.Wrap($$"""

@@ -109,12 +109,13 @@ public sealed class OverviewTests
     }
 
     [Fact]
-    public void The_hammer_is_drawn_as_a_collectible_as_the_checker_reads_it()
+    public void The_hammer_is_drawn_in_the_category_the_checker_reads_for_it()
     {
+        // The two kept lists of their own and disagreed about the hammer; both read one now.
         using var level = LevelScene.Build("ObjectCourse.json", LevelCatalog.ReadText("ObjectCourse.json"));
         using var image = OverviewRenderer.Render(level);
-        Assert.Equal(KindCategory.Collectible, KindCategories.Of("woodenHammer"));
-        Assert.Equal(OverviewPalette.Collectible, At(image, 200f, 1.5f));
+        Assert.Equal(KindCategory.Hazard, KindCategories.Of("woodenHammer"));
+        Assert.Equal(OverviewPalette.Hazard, At(image, 200f, 1.5f));
     }
 
     [Fact]

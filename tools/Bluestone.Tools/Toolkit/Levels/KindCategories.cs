@@ -35,10 +35,11 @@ public static class KindCategories
         ["spinningEnemy"] = KindCategory.Enemy,
         ["shootingEnemy"] = KindCategory.Enemy,
 
+        // The hammer only counts its hits, but it is placed to hit the character.
+        ["woodenHammer"] = KindCategory.Hazard,
+
         ["blueStone"] = KindCategory.Collectible,
         ["medallion"] = KindCategory.Collectible,
-        // The hammer hurts no one: its hit is counted once a life for the level's score.
-        ["woodenHammer"] = KindCategory.Collectible,
 
         ["horizontalRope"] = KindCategory.Steering,
         ["verticalRope"] = KindCategory.Steering,
@@ -52,20 +53,21 @@ public static class KindCategories
         ["crackZone"] = KindCategory.Steering,
         ["jumpingPlatform"] = KindCategory.Steering,
         ["reverseDirection"] = KindCategory.Steering,
+        // Where falling ice lands and where a walking enemy turns.
+        ["groundStop"] = KindCategory.Steering,
+        ["enemyWalkShift"] = KindCategory.Steering,
 
         ["level"] = KindCategory.Marker,
         ["courseStart"] = KindCategory.Marker,
         ["spawnPoint"] = KindCategory.Marker,
         ["checkPoint"] = KindCategory.Marker,
         ["finish"] = KindCategory.Marker,
-        ["decor"] = KindCategory.Marker,
-        ["hoverCrystal"] = KindCategory.Marker,
-        ["scrollingSurface"] = KindCategory.Marker,
-        // Helpers of other objects that do nothing to the character themselves: where falling ice
-        // lands, the sparks of a checkpoint, the turn of a walking enemy.
-        ["groundStop"] = KindCategory.Marker,
+        // The sparks a checkpoint gives off.
         ["checkPointEffect"] = KindCategory.Marker,
-        ["enemyWalkShift"] = KindCategory.Marker,
+
+        ["decor"] = KindCategory.Scenery,
+        ["hoverCrystal"] = KindCategory.Scenery,
+        ["scrollingSurface"] = KindCategory.Scenery,
     };
 
     /// <summary>Every kind with a category.</summary>
@@ -74,7 +76,7 @@ public static class KindCategories
     /// <summary>The kind's category; false for a kind the list does not know.</summary>
     public static bool TryGet(string kind, out KindCategory category) => Categories.TryGetValue(kind, out category);
 
-    /// <summary>The kind's category, or <see cref="KindCategory.Marker"/> for one the list does not know (a placeholder, a kind added without one).</summary>
+    /// <summary>The kind's category, or <see cref="KindCategory.Marker"/> (drawn as nothing, checked as harmless) for one the list does not know.</summary>
     public static KindCategory Of(string kind) => TryGet(kind, out var category) ? category : KindCategory.Marker;
 
     public static bool IsDanger(string kind) => Of(kind) is KindCategory.Hazard or KindCategory.Enemy;

@@ -1,18 +1,20 @@
 namespace Bluestone.Tools.Toolkit.Levels;
 
-/// <summary>What a kind of level object is to the run, as the overview colours it and the checker reads it.</summary>
+/// <summary>What sort of thing a kind of level object is, as the overview draws it and the checker reads it.</summary>
 public enum KindCategory
 {
-    /// <summary>Something the character stands on, clings to or is stopped by.</summary>
+    /// <summary>Something the character stands on, clings to or runs into.</summary>
     Solid,
-    /// <summary>A trap, a kill or fall volume or a machine that costs a life.</summary>
+    /// <summary>Something placed to hit, kill or drop the character.</summary>
     Hazard,
-    /// <summary>A creature that costs a life.</summary>
+    /// <summary>A creature that kills the character on contact.</summary>
     Enemy,
-    /// <summary>Something taken or counted for the score.</summary>
+    /// <summary>Something the character picks up.</summary>
     Collectible,
-    /// <summary>A volume, rope or pad that changes how the character moves.</summary>
+    /// <summary>A rope, a volume or a pad that changes how the character (or an enemy) moves.</summary>
     Steering,
-    /// <summary>The places (start, checkpoints, finish), the level's setup and scenery: nothing the run meets.</summary>
+    /// <summary>The level's setup and its places: start, checkpoints, finish.</summary>
     Marker,
+    /// <summary>Something only seen: decoration, floating crystals, scrolling water.</summary>
+    Scenery,
 }

@@ -37,6 +37,7 @@ public static class OverviewPalette
         KindCategory.Enemy => Enemy,
         KindCategory.Collectible => Collectible,
         KindCategory.Steering => Steering,
+        KindCategory.Scenery => Scenery,
         _ => Marker,
     };
 

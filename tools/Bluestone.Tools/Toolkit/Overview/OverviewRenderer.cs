@@ -24,15 +24,12 @@ public static class OverviewRenderer
     /// <summary>Pixels between the ruler's ticks, at least.</summary>
     public const float TickSpacing = 64f;
 
-    // The level's setup and the checkpoint's sparks have nothing of their own to show.
-    private static readonly HashSet<string> Unshown = new(StringComparer.Ordinal) { "level", "courseStart", "checkPointEffect" };
-
     // A place's flag stands from the ground under it (its position is the character's centre, one
     // above the ground) to this far above its position.
     private const float FlagTop = 2.5f;
 
     // Back to front.
-    private enum Layer { Scenery, Solid, Steering, Collectible, Danger, Marker, Place }
+    private enum Layer { Scenery, Solid, Steering, Collectible, Danger, Place }
 
     private readonly record struct Shown(LevelObject Object, KindCategory Category, Layer Layer, Vector2 Min, Vector2 Max);
 
@@ -70,9 +67,9 @@ public static class OverviewRenderer
         var shown = new List<Shown>();
         foreach (var o in level.Objects)
         {
-            if (Unshown.Contains(o.Kind) || !o.Built.ActiveInHierarchy) continue;
             var category = KindCategories.Of(o.Kind);
-            var layer = LayerOf(o, category);
+            // The level's setup and a checkpoint's sparks have nothing of their own to show.
+            if (LayerOf(o, category) is not { } layer || !o.Built.ActiveInHierarchy) continue;
             Vector3 lo, hi;
             if (o.TryGetBounds(out var b)) (lo, hi) = (b.Min, b.Max);
             else lo = hi = o.Built.Placement.Position;
@@ -101,14 +98,15 @@ public static class OverviewRenderer
         return shown;
     }
 
-    private static Layer LayerOf(LevelObject o, KindCategory category) => category switch
+    private static Layer? LayerOf(LevelObject o, KindCategory category) => category switch
     {
+        KindCategory.Scenery => Layer.Scenery,
         KindCategory.Solid => Layer.Solid,
         KindCategory.Steering => Layer.Steering,
         KindCategory.Collectible => Layer.Collectible,
         KindCategory.Hazard or KindCategory.Enemy => Layer.Danger,
         _ when o.Kind is "spawnPoint" or "checkPoint" or "finish" => Layer.Place,
-        _ => HasRenderers(o) ? Layer.Scenery : Layer.Marker,
+        _ => null,
     };
 
     private static void DrawTitle(SKCanvas canvas, LevelScene level, OverviewLayout layout)
@@ -160,9 +158,6 @@ public static class OverviewRenderer
                 var colour = OverviewPalette.Of(s.Category);
                 foreach (var c in Colliders(o)) painter.Box(c.Bounds, colour, 0.22f, 1.5f);
                 DrawShapes(painter, o, colour);
-                break;
-            case Layer.Marker:
-                foreach (var c in Colliders(o)) painter.Outline(painter.Rect(c.Bounds), OverviewPalette.Faded(OverviewPalette.Marker, 0.5f), 1f);
                 break;
         }
     }
@@ -414,13 +409,6 @@ public static class OverviewRenderer
     {
         var colliders = Colliders(o);
         return colliders.Count > 0 && colliders.TrueForAll(c => c.IsTrigger);
-    }
-
-    private static bool HasRenderers(LevelObject o)
-    {
-        var renderers = new List<Renderer>();
-        o.GetRenderers(renderers);
-        return renderers.Count > 0;
     }
 
     // A point of a moving platform's course: offsets are from the place the file gives, in the parent's space.
