@@ -12,10 +12,10 @@ namespace Bluestone.Tools.Toolkit.Overview;
 /// Draws a built level side on, its x wrapped into rows (<see cref="OverviewLayout"/>). Every object
 /// takes its category's colour (<see cref="KindCategories"/>): solids from the shapes the game draws
 /// (so slopes and strips keep their outline), the walls marked with bricks or stripes, what breaks
-/// edged with dashes and a moving platform's course dashed; steering volumes as see-through boxes and ropes as lines; collectibles
-/// as dots; hazards and enemies as their shapes over their volumes; scenery faint. On top: the play
-/// line from the start through the checkpoints to the finish, and their labelled flags; under each
-/// row a ruler of x; a title above and a legend below.
+/// edged with dashes and a moving platform's course dashed; steering volumes as see-through boxes
+/// and ropes as lines; collectibles as dots; hazards and enemies as their shapes over their volumes;
+/// scenery faint. On top: the play line from the start through the checkpoints to the finish, and
+/// their labelled flags; under each row a ruler of x; a title above and a legend below.
 /// </summary>
 public static class OverviewRenderer
 {
@@ -32,10 +32,6 @@ public static class OverviewRenderer
     private enum Layer { Scenery, Solid, Steering, Collectible, Danger, Place }
 
     private readonly record struct Shown(LevelObject Object, KindCategory Category, Layer Layer, Vector2 Min, Vector2 Max);
-
-    /// <summary>Where the level lands in an overview at this scale and row width.</summary>
-    public static OverviewLayout LayoutFor(LevelScene level, float scale = OverviewLayout.DefaultScale, int rowWidth = OverviewLayout.DefaultRowWidth) =>
-        LayoutFor(ShownObjects(level), scale, rowWidth);
 
     public static OverviewImage Render(LevelScene level, float scale = OverviewLayout.DefaultScale, int rowWidth = OverviewLayout.DefaultRowWidth)
     {
@@ -54,6 +50,7 @@ public static class OverviewRenderer
         return new OverviewImage(bitmap, layout);
     }
 
+    // Where the level lands: the rows are fitted to the boxes of what is drawn.
     private static OverviewLayout LayoutFor(List<Shown> shown, float scale, int rowWidth)
     {
         var boxes = new List<(Vector2, Vector2)>(shown.Count);
