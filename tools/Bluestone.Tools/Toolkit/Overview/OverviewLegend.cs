@@ -34,18 +34,7 @@ internal static class OverviewLegend
     public static int Height(int width)
     {
         using var font = OverviewType.Font(OverviewType.LabelSize);
-        int lines = 1;
-        float x = OverviewLayout.Pad;
-        foreach (var (label, _, _) in Items)
-        {
-            float w = ItemWidth(label, font);
-            if (x + w > width - OverviewLayout.Pad && x > OverviewLayout.Pad)
-            {
-                lines++;
-                x = OverviewLayout.Pad;
-            }
-            x += w;
-        }
+        int lines = Places(width, font)[^1].Line + 1;
         return (int)MathF.Ceiling(lines * LineHeight + 2f * Padding);
     }
 
@@ -54,21 +43,36 @@ internal static class OverviewLegend
         using var font = OverviewType.Font(OverviewType.LabelSize);
         using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(14, 16, 22) };
         canvas.DrawRect(0, layout.LegendTop, layout.Width, layout.Height - layout.LegendTop, paint);
-        float x = OverviewLayout.Pad, y = layout.LegendTop + Padding;
-        foreach (var (label, colour, swatch) in Items)
+        paint.Color = OverviewPalette.Text;
+        var places = Places(layout.Width, font);
+        for (int i = 0; i < Items.Length; i++)
         {
-            float w = ItemWidth(label, font);
-            if (x + w > layout.Width - OverviewLayout.Pad && x > OverviewLayout.Pad)
-            {
-                x = OverviewLayout.Pad;
-                y += LineHeight;
-            }
+            var (label, colour, swatch) = Items[i];
+            float x = places[i].X, y = layout.LegendTop + Padding + places[i].Line * LineHeight;
             var box = new SKRect(x, y + (LineHeight - SwatchHeight) * 0.5f, x + SwatchWidth, y + (LineHeight + SwatchHeight) * 0.5f);
             DrawSwatch(canvas, box, colour, swatch);
-            paint.Color = OverviewPalette.Text;
             canvas.DrawText(label, box.Right + 6f, box.Bottom - 2f, SKTextAlign.Left, font, paint);
+        }
+    }
+
+    // Where each item goes: left to right, onto the next line when it would pass the right pad.
+    private static (float X, int Line)[] Places(int width, SKFont font)
+    {
+        var places = new (float X, int Line)[Items.Length];
+        float x = OverviewLayout.Pad;
+        int line = 0;
+        for (int i = 0; i < Items.Length; i++)
+        {
+            float w = ItemWidth(Items[i].Label, font);
+            if (x + w > width - OverviewLayout.Pad && x > OverviewLayout.Pad)
+            {
+                line++;
+                x = OverviewLayout.Pad;
+            }
+            places[i] = (x, line);
             x += w;
         }
+        return places;
     }
 
     private static float ItemWidth(string label, SKFont font) => SwatchWidth + 6f + font.MeasureText(label) + ItemGap;
