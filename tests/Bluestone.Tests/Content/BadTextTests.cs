@@ -3,7 +3,7 @@ using Bluestone.Engine.Input;
 using Bluestone.Engine.Logging;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Content;
-using Bluestone.Game.Content.Tooling;
+using Bluestone.Tools.Toolkit.Checking;
 using Bluestone.Tests.Storage;
 
 namespace Bluestone.Tests.Content;

@@ -3,7 +3,6 @@ using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Storage;
 using Bluestone.Game.Content;
-using Bluestone.Game.Content.Tooling;
 
 namespace Bluestone.Tests.Fuzz;
 
@@ -78,7 +77,7 @@ public static class FuzzTargets
         try { text = SceneFile.Decode(name, bytes); }
         catch (SceneDataException) { return false; }
         var problems = new List<string>();
-        string? repaired = Game.Content.Tooling.LevelChecker.CheckRecords(name, text, problems);
+        string? repaired = global::Bluestone.Tools.Toolkit.Checking.LevelChecker.CheckRecords(name, text, problems);
         if (repaired == null) return false;
         try { SceneFile.Parse(name, repaired, LevelCatalog.Kinds); }
         catch (SceneDataException e) { throw new InvalidOperationException($"the checker's repaired file is refused: {e.Message}"); }

@@ -4,7 +4,7 @@ using System.Text.Json;
 using Bluestone.Engine.Input;
 using Bluestone.Game.Content;
 using Bluestone.Game.Content.Kinds;
-using Bluestone.Game.Content.Tooling;
+using Bluestone.Tools.Toolkit.Checking;
 using Bluestone.Tests.Content;
 
 namespace Bluestone.Tests.Tools;
@@ -48,7 +48,8 @@ public sealed class LevelCheckerTests
             string kind = doc.RootElement.GetProperty("kind").GetString()!;
             if (LevelCatalog.CategoryOf(kind) is KindCategory.Hazard or KindCategory.Enemy) dangers.Add((kind, record));
         }
-        Assert.Contains(dangers, d => d.Kind == "woodenHammer");
+        Assert.Contains(dangers, d => d.Kind == "pendulum");
+        Assert.DoesNotContain(dangers, d => d.Kind == "woodenHammer");
         var objects = new List<string>
         {
             """{"kind": "level"}""",
@@ -102,6 +103,28 @@ public sealed class LevelCheckerTests
                 "Bad.json: a level needs at least one 'finish' object",
             ],
             LevelChecker.Check("Bad.json", text));
+    }
+
+    // What lies past the finish is reported by its kind's category, the one the overview draws it in:
+    // a hazard or an enemy is a mistake, anything else is not.
+    [Theory]
+    [InlineData("killVolume", 0.5f, true)]
+    [InlineData("pendulum", 8f, true)]
+    [InlineData("woodenHammer", 1.5f, false)]
+    [InlineData("walkingEnemy", 0.5f, true)]
+    [InlineData("speedZone", 4f, false)]
+    [InlineData("blueStone", 1f, false)]
+    public void Only_a_hazard_or_an_enemy_past_the_finish_is_reported(string kind, float y, bool reported)
+    {
+        string text = ContentWorld.Wrap($$"""
+            {"kind": "level"},
+            {"kind": "spawnPoint", "position": [0, 1.05]},
+            {"kind": "ground", "name": "Floor", "position": [40, -2], "size": [100, 4]},
+            {"kind": "finish", "position": [60, 1]},
+            {"kind": "{{kind}}", "name": "Late", "position": [80, {{y.ToString(System.Globalization.CultureInfo.InvariantCulture)}}]}
+            """);
+        string[] expected = reported ? [$"Test.json: object 4 'Late' ({kind}): lies after the finish at x 60: the run ends before it"] : [];
+        Assert.Equal(expected, LevelChecker.Check("Test.json", text));
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Bluestone.Game.Content.Tooling;
+using Bluestone.Tools.Toolkit.Checking;
 using Bluestone.Tests.Content;
 
 namespace Bluestone.Tests.Tools;

@@ -1,139 +1,154 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
+using Bluestone.Game.Content.Kinds;
 using System.Numerics;
-using System.Text;
-using Bluestone.Engine.Rendering;
 using Bluestone.Game.Content;
-using Bluestone.Game.Content.Tooling;
 using Bluestone.Game.Looks;
+using Bluestone.Tools.Toolkit.Levels;
+using Bluestone.Tools.Toolkit.Overview;
+using SkiaSharp;
 
 namespace Bluestone.Tests.Tools;
 
 public sealed class OverviewTests
 {
-    [Theory]
-    [InlineData("", 0x00000000u)]
-    [InlineData("123456789", 0xCBF43926u)]
-    [InlineData("The quick brown fox jumps over the lazy dog", 0x414FA339u)]
-    public void Crc32_matches_the_standard_check_values(string text, uint expected) =>
-        Assert.Equal(expected, Crc32.Of(Encoding.ASCII.GetBytes(text)));
+    private static readonly OverviewBands Bands = new(Title: 30, Headroom: 20, Ruler: 20, Gap: 10);
+
+    private static OverviewLayout Fit(float scale, int rowWidth, params (Vector2, Vector2)[] boxes) =>
+        OverviewLayout.Fit(boxes, Bands, _ => 40, scale, rowWidth);
 
     [Fact]
-    public void A_written_png_reads_back_chunk_by_chunk_with_its_pixels()
+    public void A_long_level_wraps_into_rows_that_continue_each_other_and_stack_downward()
     {
-        var raster = new Raster(5, 3, Color.Black);
-        raster.FillRect(1, 1, 3, 2, Color.FromBytes(10, 200, 30));
-        var stream = new MemoryStream();
-        PngWriter.Write(stream, raster);
-        var bytes = stream.ToArray();
+        // 8 px a unit in rows of 2000 px: 246 units a row, so 0 to 600 (with its margin) takes three rows;
+        // only the middle one holds a tower.
+        var layout = Fit(8f, 2000,
+            (new Vector2(0f, -4f), new Vector2(600f, 0f)),
+            (new Vector2(300f, 0f), new Vector2(304f, 30f)));
 
-        Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, bytes[..8]);
-        var chunks = new List<(string Type, byte[] Data)>();
-        for (int at = 8; at < bytes.Length;)
+        Assert.Equal(8f, layout.Scale);
+        Assert.Equal(2000, layout.Width);
+        var rows = layout.Rows;
+        Assert.Equal([0, 1, 2], rows.Select(r => r.Index));
+        Assert.Equal(-OverviewLayout.WorldMargin, rows[0].XMin);
+        for (int k = 1; k < rows.Count; k++)
         {
-            int length = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(at));
-            var typeAndData = bytes.AsSpan(at + 4, 4 + length);
-            Assert.Equal(BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at + 8 + length)), Crc32.Of(typeAndData));
-            chunks.Add((Encoding.ASCII.GetString(typeAndData[..4]), typeAndData[4..].ToArray()));
-            at += 12 + length;
+            Assert.Equal(rows[k - 1].XMax, rows[k].XMin, 3);
+            Assert.Equal(rows[k - 1].Bottom + Bands.Gap, rows[k].Top);
         }
-        Assert.Equal(["IHDR", "IDAT", "IEND"], chunks.Select(c => c.Type));
-        var header = chunks[0].Data;
-        Assert.Equal(5, BinaryPrimitives.ReadInt32BigEndian(header));
-        Assert.Equal(3, BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(4)));
-        Assert.Equal(new byte[] { 8, 6, 0, 0, 0 }, header[8..]);
+        Assert.Equal(246f, rows[0].XMax - rows[0].XMin, 3);
+        // Each row is as high as what stands in its own stretch.
+        Assert.Equal((-6f, 2f), (rows[0].YMin, rows[0].YMax));
+        Assert.Equal((-6f, 32f), (rows[1].YMin, rows[1].YMax));
+        Assert.Equal(Bands.Headroom + 8 * 8 + Bands.Ruler, rows[0].Bottom - rows[0].Top);
+        Assert.Equal(rows[2].Bottom + Bands.Gap + 40, layout.Height);
+        Assert.Equal(layout.Height - 40, layout.LegendTop);
 
-        using var inflate = new ZLibStream(new MemoryStream(chunks[1].Data), CompressionMode.Decompress);
-        var rows = new MemoryStream();
-        inflate.CopyTo(rows);
-        var expected = new List<byte>();
-        for (int y = 0; y < 3; y++)
-        {
-            expected.Add(0);
-            expected.AddRange(raster.Pixels.AsSpan(y * 20, 20).ToArray());
-        }
-        Assert.Equal(expected, rows.ToArray());
-        Assert.Equal(Color.FromBytes(10, 200, 30), raster[2, 1]);
-        Assert.Equal(Color.Black, raster[3, 1]);
+        // A row's left end lands at the pad, its top height at the top of its world part, one scale both ways.
+        Assert.Equal(new Vector2(OverviewLayout.Pad, rows[1].WorldTop), rows[1].ToPixel(new Vector2(rows[1].XMin, 32f)));
+        Assert.Equal(new Vector2(OverviewLayout.Pad + 80f, rows[1].WorldTop + 80f), rows[1].ToPixel(new Vector2(rows[1].XMin + 10f, 22f)));
     }
 
     [Fact]
-    public void Shapes_are_clipped_to_the_image_and_a_see_through_line_covers_each_pixel_once()
+    public void A_stretch_where_nothing_stands_is_left_out()
     {
-        var raster = new Raster(20, 20, Color.Black);
-        raster.FillRect(-5, -5, 3, 3, Color.White);
-        Assert.Equal(Color.White, raster[0, 0]);
-        Assert.Equal(Color.White, raster[2, 2]);
-        Assert.Equal(Color.Black, raster[3, 3]);
-
-        // A thick half-transparent diagonal: its pen overlaps itself step to step, yet every pixel is as bright as the next.
-        raster.Line(4f, 4f, 16f, 13f, Color.White.WithAlpha(0.5f), 3);
-        var lit = new HashSet<byte>();
-        for (int y = 3; y < 20; y++)
-            for (int x = 3; x < 20; x++)
-                if (raster.Pixels[(y * 20 + x) * 4] != 0) lit.Add(raster.Pixels[(y * 20 + x) * 4]);
-        Assert.Equal([128], lit);
+        var layout = Fit(8f, 2000, (new Vector2(0f, 0f), new Vector2(10f, 1f)), (new Vector2(19990f, 0f), new Vector2(20000f, 1f)));
+        Assert.Equal(2, layout.Rows.Count);
+        Assert.True(layout.Rows[1].Overlaps(19990f, 20000f));
+        Assert.Equal(layout.Rows[0].Bottom + Bands.Gap, layout.Rows[1].Top);
     }
 
     [Fact]
-    public void The_layout_keeps_one_scale_puts_up_at_the_top_and_fits_a_tall_level()
+    public void A_short_level_is_one_row_no_wider_than_it_needs_and_no_narrower_than_the_legend()
     {
-        var layout = new OverviewLayout(new Vector2(0f, -10f), new Vector2(94f, 10f), 1000, 40);
-        Assert.Equal(10f, layout.Scale);
-        Assert.Equal(new Vector2(0f, 0f), layout.ToPixel(new Vector2(-3f, 13f)));
-        Assert.Equal(new Vector2(1000f, 260f), layout.ToPixel(new Vector2(97f, -13f)));
-        Assert.Equal(260, layout.DrawnHeight);
-        Assert.Equal(300, layout.Height);
-        // A box covers its pixels top-down, and even a sliver covers one.
-        Assert.Equal((30, 130, 50, 140), layout.ToPixels(new Vector2(0f, -1f), new Vector2(2f, 0f)));
-        Assert.Equal((30, 129, 31, 130), layout.ToPixels(new Vector2(0f, 0f), new Vector2(0.01f, 0.01f)));
+        var layout = Fit(8f, 2000, (new Vector2(0f, 0f), new Vector2(150f, 2f)));
+        Assert.Single(layout.Rows);
+        Assert.Equal(154 * 8 + 2 * OverviewLayout.Pad, layout.Width);
+        Assert.Equal(OverviewLayout.MinRowWidth, Fit(8f, 2000, (new Vector2(0f, 0f), new Vector2(5f, 2f))).Width);
+    }
 
-        var tower = new OverviewLayout(new Vector2(0f, 0f), new Vector2(10f, 20000f), 4096, 100);
-        Assert.Equal(OverviewLayout.MaxHeight, tower.Height);
-        Assert.True(tower.PixelX(10f + OverviewLayout.WorldMargin) < 4096f, "the narrower drawing keeps its shape");
+    [Fact]
+    public void A_level_too_big_for_the_image_is_drawn_smaller_at_one_scale()
+    {
+        // A tower 4000 high and the whole play area long: at 8 px a unit that is far past the height limit.
+        var layout = Fit(8f, 2000, (new Vector2(-20000f, 0f), new Vector2(20000f, 1f)), (new Vector2(0f, 0f), new Vector2(4f, 4000f)));
+        Assert.True(layout.Height <= OverviewLayout.MaxHeight, $"height {layout.Height}");
+        Assert.True(layout.Scale < 8f);
+        foreach (var row in layout.Rows) Assert.Equal(layout.Scale, row.Scale);
     }
 
     [Theory]
     [InlineData(10f, 40f, 5f)]
     [InlineData(10f, 10f, 1f)]
     [InlineData(1f, 40f, 50f)]
-    [InlineData(0.7f, 40f, 100f)]
-    public void Ruler_ticks_take_the_first_round_step_wide_enough(float scale, float minPixels, float step)
-    {
-        float width = 100f * scale;
-        var layout = new OverviewLayout(new Vector2(OverviewLayout.WorldMargin), new Vector2(100f - OverviewLayout.WorldMargin), (int)width, 0);
-        Assert.Equal(step, layout.TickStep(minPixels));
-    }
+    [InlineData(1f, 64f, 100f)]
+    public void Ruler_ticks_take_the_first_round_step_wide_enough(float scale, float minPixels, float step) =>
+        Assert.Equal(step, Fit(scale, 2000, (Vector2.Zero, Vector2.One)).TickStep(minPixels));
 
     [Fact]
-    public void The_course_overview_draws_what_the_game_builds_where_it_stands()
+    public void The_course_overview_draws_each_thing_in_its_category_colour_where_it_stands()
     {
         using var level = LevelScene.Build("RunnerCourse.json", LevelCatalog.ReadText("RunnerCourse.json"));
         Assert.Equal(54, level.Objects.Count);
         Assert.Equal("EndOfLevel", level.OfKind("finish").Single().Built.Name);
 
-        var raster = OverviewRenderer.Render(level, 2048);
-        var layout = OverviewRenderer.LayoutFor(level, 2048);
-        Assert.Equal((layout.Width, layout.Height), (raster.Width, raster.Height));
-        Color At(float x, float y)
-        {
-            var p = layout.ToPixel(new Vector2(x, y));
-            return raster[(int)p.X, (int)p.Y];
-        }
+        using var image = OverviewRenderer.Render(level);
+        var layout = image.Layout;
+        Assert.Equal((layout.Width, layout.Height), (image.Width, image.Height));
+        Assert.Equal(3, layout.Rows.Count);
 
-        // Inside the start ground (centre [9, -2], 42 × 4): the ground's own colour.
-        Assert.Equal(Quantised(LevelPalette.Ground.Colour), At(0f, -3f));
-        // The wall shaft's right wall, the hill strip's body and the ramp's turned box.
-        Assert.Equal(Quantised(LevelPalette.JumpingWall.Colour), At(251f, -10f));
-        Assert.Equal(Quantised(LevelPalette.RoughGround.Colour), At(572f, 5.5f));
-        Assert.Equal(Quantised(LevelPalette.RoughGround.Colour), At(606.15f, 1.34f));
-        // Open air above the start, and the fall volume of the last pit drawn red.
-        Assert.Equal(Quantised(OverviewRenderer.Background), At(30f, 8f));
-        var pit = At(643.5f, -7f);
-        Assert.True(pit.R > pit.G + 0.2f && pit.R > pit.B + 0.2f, $"the pit's fall volume is red, got {pit}");
+        // Inside the start ground (centre [9, -2], 42 × 4), the wall shaft's right wall, the hill strip's
+        // body and the ramp's turned box: all solid.
+        Assert.Equal(OverviewPalette.Solid, At(image, 0f, -3f));
+        Assert.Equal(OverviewPalette.Solid, At(image, 572f, 5.5f));
+        Assert.Equal(OverviewPalette.Solid, At(image, 606.15f, 1.34f));
+        // Open air above the start; the flat horizontal rope in the steering colour, apart from the play line.
+        Assert.Equal(OverviewPalette.RowBackground, At(image, 33f, 4f));
+        var rope = level.OfKind("horizontalRope").First();
+        Assert.True(rope.TryGetBounds(out var ropeBox));
+        Assert.Equal(OverviewPalette.Steering, At(image, ropeBox.Center.X, ropeBox.Center.Y));
+        // The last pit's fall volume is a hazard: its see-through red over the row.
+        var pit = At(image, 643.5f, -7f);
+        Assert.True(pit.Red > pit.Green + 60 && pit.Red > pit.Blue + 60, $"the pit's fall volume is red, got {pit}");
     }
 
-    private static Color Quantised(Color c) => Color.FromBytes(Byte(c.R), Byte(c.G), Byte(c.B));
+    [Fact]
+    public void The_hammer_is_drawn_in_the_category_the_checker_reads_for_it()
+    {
+        // The two kept lists of their own and disagreed about the hammer; both read one now.
+        using var level = LevelScene.Build("ObjectCourse.json", LevelCatalog.ReadText("ObjectCourse.json"));
+        using var image = OverviewRenderer.Render(level);
+        // The hammer only counts its hits: a breakable like the stone blocks, drawn as they are.
+        Assert.Equal(KindCategory.Solid, KindCategories.Of("woodenHammer"));
+        Assert.Equal(OverviewPalette.Solid, At(image, 200f, 1.5f));
+    }
 
-    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    [Fact]
+    public void Labels_are_set_in_real_type_in_their_colour()
+    {
+        using var level = LevelScene.Build("RunnerCourse.json", LevelCatalog.ReadText("RunnerCourse.json"));
+        using var image = OverviewRenderer.Render(level);
+        // The START label stands over the spawn point at [0, 1.05]: its letters are the markers' green,
+        // with the soft edges of anti-aliased type around them.
+        var row = image.Layout.Rows[0];
+        var spawn = row.ToPixel(new Vector2(0f, 1.05f));
+        int full = 0, soft = 0;
+        for (int y = (int)spawn.Y - 30; y < (int)spawn.Y - 6; y++)
+            for (int x = (int)spawn.X - 30; x < (int)spawn.X + 30; x++)
+            {
+                var c = image.Bitmap.GetPixel(x, y);
+                if (Near(c, OverviewPalette.Marker, 8)) full++;
+                else if (c.Green > c.Red + 40 && c.Green > c.Blue + 40) soft++;
+            }
+        Assert.True(full > 20, $"{full} pixels of the label's colour");
+        Assert.True(soft > 10, $"{soft} pixels of its edges");
+    }
+
+    private static SKColor At(OverviewImage image, float x, float y)
+    {
+        var row = image.Layout.Rows.First(r => x >= r.XMin && x < r.XMax);
+        var p = row.ToPixel(new Vector2(x, y));
+        return image.Bitmap.GetPixel((int)p.X, (int)p.Y);
+    }
+
+    private static bool Near(SKColor a, SKColor b, int tolerance) =>
+        Math.Abs(a.Red - b.Red) <= tolerance && Math.Abs(a.Green - b.Green) <= tolerance && Math.Abs(a.Blue - b.Blue) <= tolerance;
 }

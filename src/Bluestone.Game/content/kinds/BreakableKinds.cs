@@ -41,7 +41,7 @@ public static class BreakableKinds
         kinds.Register("stoneBlock", KindCategory.Solid, ReadStoneBlock);
         kinds.Register("portal", KindCategory.Solid, ReadPortal);
         kinds.Register("brokenGround", KindCategory.Solid, ReadBrokenGround);
-        kinds.Register("woodenHammer", KindCategory.Hazard, ReadWoodenHammer);
+        kinds.Register("woodenHammer", KindCategory.Solid, ReadWoodenHammer);
     }
 
     private static Action<SceneObject> ReadStoneBlock(ObjectRecord r)

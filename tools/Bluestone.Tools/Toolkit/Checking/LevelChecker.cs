@@ -8,9 +8,11 @@ using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Storage;
 using Bluestone.Game.Content.Kinds;
+using Bluestone.Game.Content;
 using Bluestone.Game.Level;
+using Bluestone.Tools.Toolkit.Levels;
 
-namespace Bluestone.Game.Content.Tooling;
+namespace Bluestone.Tools.Toolkit.Checking;
 
 /// <summary>
 /// Finds every problem of a level file, one message a problem. First what the loader refuses, object by
@@ -23,7 +25,7 @@ namespace Bluestone.Game.Content.Tooling;
 /// - a blue stone behind a checkpoint (its centre left of the checkpoint's x) that still touches the
 ///   checkpoint's volume or the character respawned there: passing the checkpoint banks it, and a respawn
 ///   lets the character take it again. Stones anywhere between one checkpoint and the next are fine;
-/// - a hazard or an enemy wholly after the first finish (the run ends before it);
+/// - a hazard or an enemy (by <see cref="KindCategories"/>) wholly after the first finish (the run ends before it);
 /// - a level the character can leave: its fall floor (<see cref="FallFloor"/>) covers everything below
 ///   the level and past its ends as far as the character could glide from the highest footing at the
 ///   level's fastest speed, up to <see cref="FallFloor.MaxMargin"/>; a level that needs more is reported.
@@ -195,7 +197,7 @@ public static class LevelChecker
 
         foreach (var o in level.Objects)
         {
-            if (LevelCatalog.CategoryOf(o.Kind) is not (KindCategory.Hazard or KindCategory.Enemy) || !o.Built.ActiveInHierarchy) continue;
+            if (!KindCategories.IsDanger(o.Kind) || !o.Built.ActiveInHierarchy) continue;
             float left = o.TryGetBounds(out var b) ? b.Min.X : o.Built.Placement.Position.X;
             if (left > finishX)
                 found.Add((o.Index, $"{fileName}: {o.Describe()}: lies after the finish at x {Number(finishX)}: the run ends before it"));
@@ -251,6 +253,21 @@ public static class LevelChecker
         {
             LevelScene.Unload(runtime);
         }
+    }
+
+    /// <summary>
+    /// A warning when the replay was recorded in another scene than the level's own (the file's
+    /// "scene", or its file name when that cannot be read): its input was made for another level, so
+    /// what it reaches here says little. Null when they agree.
+    /// </summary>
+    public static string? ReplaySceneWarning(string fileName, string text, Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        string scene = TryReadObjects(text, out string sceneName, out _) ? sceneName : Path.GetFileNameWithoutExtension(fileName);
+        string recorded = replay.Header.Scene;
+        return string.Equals(recorded, scene, StringComparison.Ordinal)
+            ? null
+            : $"{fileName}: warning: the replay was recorded in the scene '{recorded}', not in this level's '{scene}'";
     }
 
     private static LevelObject? FirstOf(LevelScene level, string kind)

@@ -1,15 +1,18 @@
 using System.Globalization;
+using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
-using Bluestone.Desktop;
 using Bluestone.Game.Content;
-using Bluestone.Game.Content.Tooling;
+using Bluestone.Tools.Toolkit.Checking;
+using Bluestone.Tools.Toolkit.Levels;
+using Bluestone.Tools.Toolkit.Overview;
 
-namespace Bluestone.Tools;
+namespace Bluestone.Tools.Toolkit;
 
 /// <summary>
 /// The level toolkit's command line: "overview" draws a level file to a PNG, "check" lists its problems,
-/// "play" starts the game in a level file straight from disk.
+/// "play" starts the game in a level file straight from disk (through the game the program hands in,
+/// so this part needs no window).
 /// Exit codes: 0 fine (a clean file), 1 the file has problems or cannot be built, 2 a bad command line.
 /// </summary>
 public static class ToolCommands
@@ -17,22 +20,29 @@ public static class ToolCommands
     public const int Ok = 0;
     public const int Problems = 1;
     public const int BadCommandLine = 2;
-    public const int DefaultWidth = 4096;
 
-    public const string Usage =
-        """
-        usage: bluestone-tools overview LEVEL.json OUT.png [--width N]
+    public static readonly string Usage = string.Create(CultureInfo.InvariantCulture,
+        $"""
+        usage: bluestone-tools overview LEVEL.json OUT.png [--width N] [--scale S]
                bluestone-tools check LEVEL.json [--replay FILE]
                bluestone-tools play LEVEL.json [game options]
-          overview   draws the whole level side on to a PNG image (N pixels wide, 4096 unless given)
+          overview   draws the whole level side on to a PNG image, its length wrapped into rows
+          --width    the image's width in pixels ({OverviewLayout.MinRowWidth} to {OverviewLayout.MaxRowWidth}; {OverviewLayout.DefaultRowWidth} unless given)
+          --scale    pixels a world unit ({OverviewLayout.MinScale} to {OverviewLayout.MaxScale}; {OverviewLayout.DefaultScale} unless given; smaller when the image would be too tall)
           check      prints every problem of the level file, one a line; exits 1 on any, 0 when clean
-          --replay   also plays the recorded input and reports a finish the run does not reach
+          --replay   also plays the recorded input and reports a finish the run does not reach; warns
+                     when the recording was made in another scene
           play       starts the game in the level file as it is on disk, without rebuilding; takes the
                      game's own options (--record, --replay, --headless, --frames, --screenshot, ...)
-        """;
+        """);
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    /// <summary>
+    /// Runs one command. <paramref name="runGame"/> starts the game with these options and the extra
+    /// content registered after the game's own, and returns its exit code; without it "play" is refused.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, Func<string[], Action<Runtime>, int>? runGame = null)
     {
+        ArgumentNullException.ThrowIfNull(args);
         if (args.Count == 0) return Refuse("a command is needed", errors);
         if (args[0] is "--help" or "-h" or "help")
         {
@@ -44,17 +54,23 @@ public static class ToolCommands
         {
             "overview" => Overview(rest, output, errors),
             "check" => Check(rest, output, errors),
-            "play" => Play(rest, errors),
+            "play" => runGame != null ? Play(rest, errors, runGame) : Refuse("play needs the game: run it from the bluestone-tools program", errors),
             _ => Refuse($"unknown command '{args[0]}'", errors),
         };
     }
 
     private static int Overview(List<string> args, TextWriter output, TextWriter errors)
     {
-        if (!TakeOption(args, "--width", out string? widthText, out string error)) return Refuse(error, errors);
-        int width = DefaultWidth;
-        if (widthText != null && (!int.TryParse(widthText, NumberStyles.None, CultureInfo.InvariantCulture, out width) || width is < 256 or > 16384))
-            return Refuse($"--width needs a whole number of pixels from 256 to 16384, got '{widthText}'", errors);
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!TakeOptions(args, ["--width", "--scale"], values, out string error)) return Refuse(error, errors);
+        int width = OverviewLayout.DefaultRowWidth;
+        if (values.TryGetValue("--width", out string? widthText)
+            && (!int.TryParse(widthText, NumberStyles.None, CultureInfo.InvariantCulture, out width) || width is < OverviewLayout.MinRowWidth or > OverviewLayout.MaxRowWidth))
+            return Refuse($"--width needs a whole number of pixels from {OverviewLayout.MinRowWidth} to {OverviewLayout.MaxRowWidth}, got '{widthText}'", errors);
+        float scale = OverviewLayout.DefaultScale;
+        if (values.TryGetValue("--scale", out string? scaleText)
+            && (!float.TryParse(scaleText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out scale) || !(scale >= OverviewLayout.MinScale && scale <= OverviewLayout.MaxScale)))
+            return Refuse(string.Create(CultureInfo.InvariantCulture, $"--scale needs a number of pixels a unit from {OverviewLayout.MinScale} to {OverviewLayout.MaxScale}, got '{scaleText}'"), errors);
         if (args.Count != 2) return Refuse("overview needs a level file and an output file", errors);
         string levelPath = args[0], outPath = args[1];
         if (!TryRead(levelPath, out string text, errors)) return Problems;
@@ -67,11 +83,11 @@ public static class ToolCommands
         try
         {
             using var level = LevelScene.Build(fileName, readable);
-            var raster = OverviewRenderer.Render(level, width);
-            string full = Path.GetFullPath(outPath);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            PngWriter.Save(full, raster);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {full} ({raster.Width}×{raster.Height}, {level.Objects.Count} objects)"));
+            using var image = OverviewRenderer.Render(level, scale, width);
+            image.SavePng(outPath);
+            var layout = image.Layout;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"wrote {Path.GetFullPath(outPath)} ({image.Width}×{image.Height}, {level.Objects.Count} objects, {layout.Rows.Count} {(layout.Rows.Count == 1 ? "row" : "rows")} at {layout.Scale:0.##} px a unit)"));
             return Ok;
         }
         catch (Exception e) when (e is SceneDataException or InvalidOperationException)
@@ -79,7 +95,7 @@ public static class ToolCommands
             errors.WriteLine($"{fileName}: the level cannot be built: {e.Message}");
             return Problems;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"cannot write {outPath}: {e.Message}");
             return Problems;
@@ -88,27 +104,30 @@ public static class ToolCommands
 
     private static int Check(List<string> args, TextWriter output, TextWriter errors)
     {
-        if (!TakeOption(args, "--replay", out string? replayPath, out string error)) return Refuse(error, errors);
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!TakeOptions(args, ["--replay"], values, out string error)) return Refuse(error, errors);
         if (args.Count != 1) return Refuse("check needs one level file", errors);
         string levelPath = args[0];
         if (!TryRead(levelPath, out string text, errors)) return Problems;
+        string fileName = Path.GetFileName(levelPath);
         Replay? replay = null;
-        if (replayPath != null)
+        if (values.TryGetValue("--replay", out string? replayPath))
         {
             try { replay = ReplayFile.Load(replayPath); }
             catch (Exception e) when (e is ReplayFormatException or IOException or UnauthorizedAccessException)
             {
                 return Refuse($"cannot read the replay {replayPath}: {e.Message}", errors);
             }
+            if (LevelChecker.ReplaySceneWarning(fileName, text, replay) is { } warning) output.WriteLine(warning);
         }
-        var problems = LevelChecker.Check(Path.GetFileName(levelPath), text, replay);
+        var problems = LevelChecker.Check(fileName, text, replay);
         foreach (var p in problems) output.WriteLine(p);
-        if (problems.Count == 0) output.WriteLine($"{Path.GetFileName(levelPath)}: no problems{(replay != null ? "; the replay reaches the finish" : "")}");
+        if (problems.Count == 0) output.WriteLine($"{fileName}: no problems{(replay != null ? "; the replay reaches the finish" : "")}");
         return problems.Count == 0 ? Ok : Problems;
     }
 
     // The file's scene is registered after the game's own, so a copy of a built-in level replaces it.
-    private static int Play(List<string> args, TextWriter errors)
+    private static int Play(List<string> args, TextWriter errors, Func<string[], Action<Runtime>, int> runGame)
     {
         if (args.Count == 0 || args[0].StartsWith("--", StringComparison.Ordinal)) return Refuse("play needs a level file first", errors);
         string levelPath = args[0];
@@ -128,7 +147,7 @@ public static class ToolCommands
             return Refuse("play starts in the level file's own scene: leave out --scene and --level", errors);
         var gameArgs = new List<string>(args.Count + 1) { "--scene", scene };
         gameArgs.AddRange(args.Skip(1));
-        return DesktopProgram.Run(gameArgs.ToArray(), runtime => LevelCatalog.Register(runtime, fileName, text));
+        return runGame(gameArgs.ToArray(), runtime => LevelCatalog.Register(runtime, fileName, text));
     }
 
     private static bool TryRead(string path, out string text, TextWriter errors)
@@ -153,20 +172,28 @@ public static class ToolCommands
         }
     }
 
-    // Takes "--flag VALUE" or "--flag=VALUE" out of the list; any other flag is refused.
-    private static bool TakeOption(List<string> args, string flag, out string? value, out string error)
+    // Takes each "--flag VALUE" or "--flag=VALUE" of these flags out of the list; any other flag is refused.
+    private static bool TakeOptions(List<string> args, string[] flags, Dictionary<string, string> values, out string error)
     {
-        value = null;
         error = "";
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            if (a.StartsWith(flag + "=", StringComparison.Ordinal))
+            if (!a.StartsWith("--", StringComparison.Ordinal)) continue;
+            int equals = a.IndexOf('=', StringComparison.Ordinal);
+            string flag = equals < 0 ? a : a[..equals];
+            if (Array.IndexOf(flags, flag) < 0)
             {
-                value = a[(flag.Length + 1)..];
+                error = $"unknown flag {a}";
+                return false;
+            }
+            string value;
+            if (equals >= 0)
+            {
+                value = a[(equals + 1)..];
                 args.RemoveAt(i--);
             }
-            else if (a == flag)
+            else
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 {
@@ -176,16 +203,12 @@ public static class ToolCommands
                 value = args[i + 1];
                 args.RemoveRange(i--, 2);
             }
-            else if (a.StartsWith("--", StringComparison.Ordinal))
+            if (value.Length == 0)
             {
-                error = $"unknown flag {a}";
+                error = $"{flag} needs a value";
                 return false;
             }
-        }
-        if (value is { Length: 0 })
-        {
-            error = $"{flag} needs a value";
-            return false;
+            values[flag] = value;
         }
         return true;
     }

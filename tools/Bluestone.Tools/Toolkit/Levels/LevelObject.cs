@@ -2,7 +2,7 @@ using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 
-namespace Bluestone.Game.Content.Tooling;
+namespace Bluestone.Tools.Toolkit.Levels;
 
 /// <summary>One object of a level file and the scene object the game built from it (with its parts).</summary>
 public sealed class LevelObject

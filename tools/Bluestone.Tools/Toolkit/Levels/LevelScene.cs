@@ -4,8 +4,9 @@ using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Content.Kinds;
+using Bluestone.Game.Content;
 
-namespace Bluestone.Game.Content.Tooling;
+namespace Bluestone.Tools.Toolkit.Levels;
 
 /// <summary>
 /// A level file built headless the way the game builds it: a runtime with the game's content, the
