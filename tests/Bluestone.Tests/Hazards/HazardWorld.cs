@@ -8,8 +8,10 @@ using Bluestone.Engine.Scenes;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Audio.Sounds;
 using Bluestone.Game.Content.Kinds;
+using Bluestone.Game.Content;
 using Bluestone.Game.Level;
 using Bluestone.Game.Runner;
+using Bluestone.Game.Runner.Effects;
 
 using Bluestone.Tests.Level;
 
@@ -42,6 +44,8 @@ internal sealed class HazardWorld : IDisposable
         if (muted) rt.Preferences.SetInt(ProgressKeys.MuteSoundFX, 1);
         var world = new HazardWorld(rt);
         RunnerTemplates.Register(rt);
+        CharacterEffectTemplates.Register(rt);
+        GameContent.RegisterLevelTemplates(rt);
         foreach (var path in HazardSounds.Loops) rt.Audio.Clips.Register(path, Clip(path, 1f));
         foreach (var path in HazardSounds.OneShots) rt.Audio.Clips.Register(path, Clip(path, 0.2f));
         var sounds = RegisterLevelSounds(rt);
