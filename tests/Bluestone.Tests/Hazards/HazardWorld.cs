@@ -109,12 +109,7 @@ internal sealed class HazardWorld : IDisposable
     public SceneObject Object(string name) => Runtime.Scenes.FindByName(name) ?? throw new Xunit.Sdk.XunitException($"no object '{name}'");
 
     /// <summary>What the level start does to the runner: input on, running.</summary>
-    public void Begin()
-    {
-        Runner.activateButtons = true;
-        Runner.stopping = false;
-        Runner.beginToRun = true;
-    }
+    public void Begin() => Runner.StartLevel();
 
     public void Step(int frames = 1) => Runtime.Run(frames);
 

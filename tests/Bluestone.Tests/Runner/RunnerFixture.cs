@@ -113,12 +113,7 @@ public sealed class RunnerFixture : IDisposable
     }
 
     /// <summary>What the level start does to the runner (the start button of the in-level interface).</summary>
-    public void Begin()
-    {
-        Runner.activateButtons = true;
-        Runner.stopping = false;
-        Runner.beginToRun = true;
-    }
+    public void Begin() => Runner.StartLevel();
 
     public void Step(int frames = 1) => Runtime.Run(frames);
 
