@@ -14,9 +14,10 @@ public sealed class ObjectRecord
     private readonly JsonElement _element;
     private readonly HashSet<string> _read = new(StringComparer.Ordinal);
 
-    internal ObjectRecord(string file, int index, JsonElement element)
+    internal ObjectRecord(string file, int index, JsonElement element, SceneFacts facts)
     {
         File = file;
+        Facts = facts;
         Index = index;
         _element = element;
         Kind = element.TryGetProperty("kind", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : "";
@@ -28,6 +29,9 @@ public sealed class ObjectRecord
     public int Index { get; }
     public string Kind { get; }
     public string Name { get; }
+
+    /// <summary>The facts of the whole file: declared while it is read, read back when its objects are built.</summary>
+    public SceneFacts Facts { get; }
 
     public SceneDataException Error(string field, string problem) =>
         new($"{File}: object {Index} '{Name}' ({Kind}): field '{field}': {problem}");

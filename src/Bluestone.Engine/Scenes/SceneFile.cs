@@ -15,15 +15,19 @@ public sealed class SceneFile
 {
     private readonly List<Entry> _entries;
 
-    private SceneFile(string path, string sceneName, List<Entry> entries)
+    private SceneFile(string path, string sceneName, List<Entry> entries, SceneFacts facts)
     {
         Path = path;
         SceneName = sceneName;
         _entries = entries;
+        Facts = facts;
     }
 
     public string Path { get; }
     public string SceneName { get; }
+
+    /// <summary>What the file's objects declared about the whole file.</summary>
+    public SceneFacts Facts { get; }
     public int ObjectCount => _entries.Count;
 
     private sealed record Entry(string Name, string Tag, int Layer, Vector3 Position, Vector3 Rotation, Vector3 Scale, int Parent, bool Active, Action<SceneObject> Build);
@@ -91,12 +95,13 @@ public sealed class SceneFile
 
             var entries = new List<Entry>();
             var names = new Dictionary<string, int>(StringComparer.Ordinal);
+            var facts = new SceneFacts();
             int index = 0;
             foreach (var element in objects.EnumerateArray())
             {
                 try
                 {
-                    var entry = ReadEntry(fileName, index, element, kinds, names);
+                    var entry = ReadEntry(fileName, index, element, kinds, names, facts);
                     names.TryAdd(entry.Name, entries.Count);
                     entries.Add(entry);
                 }
@@ -107,14 +112,15 @@ public sealed class SceneFile
                 }
                 index++;
             }
-            return new SceneFile(fileName, sceneName.GetString()!, entries);
+            facts.Close();
+            return new SceneFile(fileName, sceneName.GetString()!, entries, facts);
         }
     }
 
-    private static Entry ReadEntry(string fileName, int index, JsonElement element, ObjectKinds kinds, Dictionary<string, int> names)
+    private static Entry ReadEntry(string fileName, int index, JsonElement element, ObjectKinds kinds, Dictionary<string, int> names, SceneFacts facts)
     {
         if (element.ValueKind != JsonValueKind.Object) throw new SceneDataException($"{fileName}: object {index}: is not a JSON object");
-        var r = new ObjectRecord(fileName, index, element);
+        var r = new ObjectRecord(fileName, index, element, facts);
         int parent = -1;
         var parentName = r.String("parent", "");
         if (parentName.Length > 0 && !names.TryGetValue(parentName, out parent))

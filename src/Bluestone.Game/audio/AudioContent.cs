@@ -28,7 +28,7 @@ public static class AudioContent
     public const string MenuMusicTemplate = "MenuMusic";
 
     /// <summary>The level sound indices whose template loops (the score count runs until stopped).</summary>
-    private static readonly int[] LoopingLevelSounds = [7];
+    private static readonly int[] LoopingLevelSounds = [(int)LevelSound.ScoreCount];
 
     /// <summary>Registers every clip (generated on first use) and every audio template.</summary>
     public static void Register(Runtime runtime)

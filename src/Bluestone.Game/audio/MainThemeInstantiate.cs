@@ -34,7 +34,7 @@ public class MainThemeInstantiate : Component
         int n = gameManager.currentLevelIndex;
 
         _mainThemeClone = FindByName(AudioContent.ThemeCloneName);
-        if (WorldMusic.StartsNewWorld(n) && _mainThemeClone != null)
+        if (Worlds.ReplacesTheme(n) && _mainThemeClone != null)
         {
             // The old copy lingers until the end of the frame under the same name; hold the new one.
             _mainThemeClone.Remove();

@@ -31,9 +31,7 @@ public class CourseStart : Component
         _elapsed += Time.DeltaTime;
         if (_elapsed < delay) return;
         HasStarted = true;
-        _runner.activateButtons = true;
-        _runner.beginToRun = true;
-        _runner.stopping = false;
+        _runner.StartLevel();
         Enabled = false;
     }
 }

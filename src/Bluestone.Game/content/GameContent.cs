@@ -1,6 +1,10 @@
 using Bluestone.Engine;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Camera;
+using Bluestone.Game.Camera.Dressing;
+using Bluestone.Game.Objects.Breakables;
+using Bluestone.Game.Objects.Collectibles;
+using Bluestone.Game.Objects.Enemies;
 using Bluestone.Game.Runner;
 using Bluestone.Game.Runner.Effects;
 using Bluestone.Game.Sandbox;
@@ -15,11 +19,34 @@ public static class GameContent
 
     public static void Register(Runtime runtime)
     {
+        RegisterTemplates(runtime);
+        runtime.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        LevelCatalog.Register(runtime);
+    }
+
+    /// <summary>
+    /// Every template the game makes copies of, from this one list, before any scene is built: nothing
+    /// registers a template on first use, and a name registered twice is refused.
+    /// </summary>
+    public static void RegisterTemplates(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        // The sounds, the themes and the menu music (with their clips).
         AudioContent.Register(runtime);
+        // The character, its ghost and death burst, and its dust and speed trail.
         RunnerTemplates.Register(runtime);
         CharacterEffectTemplates.Register(runtime);
         CameraRig.Register(runtime);
-        runtime.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
-        LevelCatalog.Register(runtime);
+        RegisterLevelTemplates(runtime);
+    }
+
+    /// <summary>What a level's objects make as they are met: pick-up and break effects, bullets, the finish confetti.</summary>
+    public static void RegisterLevelTemplates(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        CollectibleTemplates.Register(runtime);
+        BreakableTemplates.Register(runtime);
+        EnemyTemplates.Register(runtime);
+        ConfettiTemplate.Register(runtime);
     }
 }

@@ -1,18 +1,19 @@
 using System.Globalization;
 using System.Text.Json;
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Level;
 
 namespace Bluestone.Game.Content;
 
 /// <summary>
-/// Checks that need the whole file, after every object was read: a level has one setup object, first,
-/// one start and at least one finish; a course start needs a level to start.
+/// Checks that need the whole file, after every object was read: a level has one setup object, one
+/// start and at least one finish; a course start needs a level to start; a file named "Level_n" is a level.
 /// </summary>
 public static class LevelFileChecks
 {
     public static void Check(string fileName, string text)
     {
-        int levels = 0, starts = 0, finishes = 0, courseStarts = 0, firstLevel = -1, index = 0;
+        int levels = 0, starts = 0, finishes = 0, courseStarts = 0;
         using (var doc = SceneFile.ParseDocument(fileName, text))
         {
             foreach (var o in doc.RootElement.GetProperty("objects").EnumerateArray())
@@ -20,25 +21,21 @@ public static class LevelFileChecks
                 string kind = o.TryGetProperty("kind", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : "";
                 switch (kind)
                 {
-                    case "level":
-                        levels++;
-                        if (firstLevel < 0) firstLevel = index;
-                        break;
+                    case "level": levels++; break;
                     case "spawnPoint": starts++; break;
                     case "finish": finishes++; break;
                     case "courseStart": courseStarts++; break;
                 }
-                index++;
             }
         }
         if (levels == 0)
         {
+            if (LevelFacts.NumberIn(fileName) is int n)
+                throw Problem(fileName, string.Create(CultureInfo.InvariantCulture, $"a file named for level {n} needs a 'level' object"));
             if (courseStarts > 0) throw Problem(fileName, "a 'courseStart' needs a 'level' object to start");
             return;
         }
         if (levels > 1) throw Problem(fileName, Count("a level has exactly one 'level' object", levels));
-        // The objects after it take their world's look from it, so it is built first.
-        if (firstLevel != 0) throw Problem(fileName, string.Create(CultureInfo.InvariantCulture, $"the 'level' object must be the first object (it is object {firstLevel})"));
         if (starts != 1) throw Problem(fileName, Count("a level needs exactly one 'spawnPoint' object", starts));
         if (finishes == 0) throw Problem(fileName, "a level needs at least one 'finish' object");
         if (courseStarts > 1) throw Problem(fileName, Count("a level starts once: at most one 'courseStart' object", courseStarts));

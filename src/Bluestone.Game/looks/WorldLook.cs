@@ -1,38 +1,24 @@
 using System.Numerics;
 using Bluestone.Engine.Rendering;
-using Bluestone.Engine.Scenes;
 using Bluestone.Game.Camera.Dressing;
 using Bluestone.Game.Level;
 
 namespace Bluestone.Game.Looks;
 
-/// <summary>The sky, the sun and the palette of each world, the level data's defaults: a meadow, a snowfield, a lava cave.</summary>
+/// <summary>
+/// The sky, the sun and the palette of each world, the level data's defaults: a meadow, a snowfield, a
+/// lava cave. Which world's look a level wears is <see cref="Worlds.LookOf"/>.
+/// </summary>
 public static class WorldLook
 {
-    public const int WorldCount = 3;
-
-    /// <summary>World 1 for levels up to 10, 2 for 11 to 20, 3 above.</summary>
-    public static int WorldOf(int levelIndex) => levelIndex <= 10 ? 1 : levelIndex <= 20 ? 2 : 3;
-
-    /// <summary>
-    /// The world of the level being built into <paramref name="scene"/>, from its level manager; world 1
-    /// where the scene has none. A level file's setup object comes first, so every later object sees it.
-    /// </summary>
-    public static int WorldOf(Scene scene)
-    {
-        var manager = scene.Runtime.Scenes.FindWithTag(LevelTags.GameManager, includeInactive: true);
-        if (manager == null || manager.Scene != scene) return 1;
-        return manager.GetComponent<GameManager>() is { } m ? WorldOf(m.currentLevelIndex) : 1;
-    }
-
-    /// <summary>The name of the world's sky material, as the sky chooser names it.</summary>
-    public static string SkyMaterial(int levelIndex) => "Sky/Sky_world_" + WorldOf(levelIndex).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The name of the sky material of the level's world, as the sky chooser names it.</summary>
+    public static string SkyMaterial(int levelIndex) => "Sky/Sky_world_" + Worlds.LookOf(levelIndex).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A fresh copy of the world's sky (one table of skies, kept with the sky chooser).</summary>
     public static SkySettings Sky(int levelIndex) => SkyMaterials.Load(SkyMaterial(levelIndex))!;
 
     /// <summary>The world's sun: its turn, colour and strength.</summary>
-    public static (Vector3 Angles, Color Colour, float Intensity) Sun(int levelIndex) => WorldOf(levelIndex) switch
+    public static (Vector3 Angles, Color Colour, float Intensity) Sun(int levelIndex) => Worlds.LookOf(levelIndex) switch
     {
         // A cold dawn sun low over the peaks, from the left.
         2 => (new Vector3(30f, -55f, 0f), Color.FromHex("#cfdcff"), 1f),
@@ -50,6 +36,6 @@ public static class WorldLook
         _ => LevelPalette.Meadow,
     };
 
-    /// <summary>The palette of the world of the level being built into <paramref name="scene"/>.</summary>
-    public static WorldPalette Palette(Scene scene) => Palette(WorldOf(scene));
+    /// <summary>The palette of the level's world.</summary>
+    public static WorldPalette Palette(LevelFacts level) => Palette(level.LookWorld);
 }

@@ -18,6 +18,17 @@ public partial class RunnerController
     // A downward swipe asked for without a touch (the keyboard's S or Down); read like the buttons.
     private bool _swipeDownCheck;
 
+    /// <summary>
+    /// The level start, the one way a level is set going (the in-level interface's start button, a
+    /// course's own start): input goes on, the halt the runner stood in is cleared, and it runs.
+    /// </summary>
+    public void StartLevel()
+    {
+        activateButtons = true;
+        stopping = false;
+        beginToRun = true;
+    }
+
     /// <summary>The Jump button: asks for a jump in the next input step.</summary>
     public void YPositive() => _yPositiveCheck = true;
 

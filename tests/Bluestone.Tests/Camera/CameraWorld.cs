@@ -90,8 +90,7 @@ public sealed class CameraWorld : IDisposable
     /// <summary>The runner running on flat ground at its spawn height (the state after the level start).</summary>
     public void Run()
     {
-        Runner.beginToRun = true;
-        Runner.stopping = false;
+        Runner.StartLevel();
         Runner.groundChecking = true;
         Runner.groundedPosition = Character.Placement.Position;
     }

@@ -27,6 +27,7 @@ public class CollectibleKindTests
     public void StonesShareOnePoolAndEachCollectibleIsARayProofVolumeWithItsTag()
     {
         var rt = new Runtime();
+        CollectibleTemplates.Register(rt);
         rt.Scenes.Register("T", s => KindFile.Build(s,
             """{"kind":"blueStone","name":"a","position":[1,1]}""",
             """{"kind":"blueStone","name":"b","position":[3,1]}""",

@@ -1,9 +1,7 @@
 using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
-using Bluestone.Game.Audio;
 using Bluestone.Game.Content;
-using Bluestone.Game.Runner;
 
 namespace Bluestone.Tests.Content;
 
@@ -22,8 +20,7 @@ internal sealed class ContentWorld : IDisposable
     public Runtime Create()
     {
         var rt = new Runtime();
-        AudioContent.Register(rt);
-        RunnerTemplates.Register(rt);
+        GameContent.RegisterTemplates(rt);
         LevelCatalog.Register(rt);
         rt.Scenes.Register(EmptyScene, _ => { });
         _runtimes.Add(rt);

@@ -3,6 +3,7 @@ using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Camera.Dressing;
+using Bluestone.Game.Content;
 using Bluestone.Game.Level;
 using EngineCamera = Bluestone.Engine.Rendering.Camera;
 
@@ -32,6 +33,7 @@ public sealed class DressedLevel : IDisposable
     {
         var rt = new Runtime();
         var level = new DressedLevel(rt);
+        GameContent.RegisterLevelTemplates(rt);
         rt.Templates.Register(CharacterTemplate, scene =>
         {
             var c = scene.CreateObject("character");

@@ -79,16 +79,31 @@ public sealed class WorldLookTests : IDisposable
         Assert.Equal((SurfacePattern.Bricks, SurfacePattern.Stripes), (p.JumpingWall.Pattern, p.ClimbingWall.Pattern));
     }
 
+    // The objects learn the level from the file as a whole, not from what was built before them.
     [Fact]
-    public void A_level_file_whose_setup_object_is_not_first_is_refused()
+    public void A_level_object_anywhere_in_the_file_gives_every_object_its_world()
     {
-        const string text = """
-            { "scene": "Course", "objects": [
-              { "kind": "ground" }, { "kind": "level" }, { "kind": "spawnPoint" }, { "kind": "finish" }
-            ] }
-            """;
-        var e = Assert.Throws<SceneDataException>(() => LevelCatalog.Parse("Course.json", text));
-        Assert.Equal("Course.json: the 'level' object must be the first object (it is object 1)", e.Message);
+        var rt = _world.Build(Track + string.Create(CultureInfo.InvariantCulture, $$""", { "kind": "level", "levelIndex": 15 }"""));
+        var snow = WorldLook.Palette(2);
+        Assert.Equal(snow.Ground.Colour, MaterialOf(rt, "ground").Color);
+        Assert.Equal(snow.Post.Colour, rt.Find("cp").FindChild("Post")!.GetComponent<Renderer>()!.Material.Color);
+        Assert.NotEqual(WorldLook.Palette(1).Ground.Colour, snow.Ground.Colour);
+    }
+
+    [Fact]
+    public void A_file_named_for_a_level_is_that_level()
+    {
+        string File(string level) => "{ \"scene\": \"Level_12\", \"objects\": [" + level + Track + ", { \"kind\": \"finish\", \"position\": [99, 1] }] }";
+        var rt = _world.CreateWith("Level_12.json", File("""{ "kind": "level" },"""));
+        rt.Scenes.Load("Level_12");
+        rt.Step(Bluestone.Engine.Input.InputFrame.Empty);
+        Assert.Equal(12, rt.Find(LevelSetupKinds.ManagerName).GetComponent<Bluestone.Game.Level.GameManager>()!.currentLevelIndex);
+        Assert.Equal(WorldLook.Palette(2).Ground.Colour, MaterialOf(rt, "ground").Color);
+
+        var other = Assert.Throws<SceneDataException>(() => LevelCatalog.Parse("Level_12.json", File("""{ "kind": "level", "levelIndex": 7 },""")));
+        Assert.Equal("Level_12.json: object 0 'level#0' (level): field 'levelIndex': 7 is not the level the file's name gives (Level_12 is level 12)", other.Message);
+        var none = Assert.Throws<SceneDataException>(() => LevelCatalog.Parse("Level_12.json", File("")));
+        Assert.Equal("Level_12.json: a file named for level 12 needs a 'level' object", none.Message);
     }
 
     [Fact]

@@ -19,7 +19,6 @@ public class BulletTests
             var clips = scene.Runtime.Audio.Clips;
             clips.Register(EnemySounds.Shot, new AudioClip(EnemySounds.Shot, new float[800]));
             clips.Register(EnemySounds.BulletBurst, new AudioClip(EnemySounds.BulletBurst, new float[800]));
-            EnemyTemplates.EnsureRegistered(scene.Runtime);
             more?.Invoke(scene);
         });
 

@@ -4,6 +4,7 @@ using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Audio.Sounds;
+using Bluestone.Game.Level;
 using Bluestone.Game.Objects.Ambient;
 
 namespace Bluestone.Tests.GameAudio;
@@ -76,7 +77,7 @@ public class AudioContentTests
     [InlineData(31, 0)]
     public void Levels_belong_to_worlds_of_ten(int level, int worldNumber)
     {
-        Assert.Equal(worldNumber, WorldMusic.World(level));
+        Assert.Equal(worldNumber, Worlds.MusicOf(level));
         Assert.Equal(SoundPaths.Theme(worldNumber), WorldMusic.ThemeClip(level));
         Assert.Equal(SoundPaths.Ambiance(worldNumber), WorldMusic.AmbianceClip(level));
     }

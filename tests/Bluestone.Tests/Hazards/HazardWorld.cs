@@ -8,8 +8,10 @@ using Bluestone.Engine.Scenes;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Audio.Sounds;
 using Bluestone.Game.Content.Kinds;
+using Bluestone.Game.Content;
 using Bluestone.Game.Level;
 using Bluestone.Game.Runner;
+using Bluestone.Game.Runner.Effects;
 
 using Bluestone.Tests.Level;
 
@@ -42,6 +44,8 @@ internal sealed class HazardWorld : IDisposable
         if (muted) rt.Preferences.SetInt(ProgressKeys.MuteSoundFX, 1);
         var world = new HazardWorld(rt);
         RunnerTemplates.Register(rt);
+        CharacterEffectTemplates.Register(rt);
+        GameContent.RegisterLevelTemplates(rt);
         foreach (var path in HazardSounds.Loops) rt.Audio.Clips.Register(path, Clip(path, 1f));
         foreach (var path in HazardSounds.OneShots) rt.Audio.Clips.Register(path, Clip(path, 0.2f));
         var sounds = RegisterLevelSounds(rt);
@@ -105,12 +109,7 @@ internal sealed class HazardWorld : IDisposable
     public SceneObject Object(string name) => Runtime.Scenes.FindByName(name) ?? throw new Xunit.Sdk.XunitException($"no object '{name}'");
 
     /// <summary>What the level start does to the runner: input on, running.</summary>
-    public void Begin()
-    {
-        Runner.activateButtons = true;
-        Runner.stopping = false;
-        Runner.beginToRun = true;
-    }
+    public void Begin() => Runner.StartLevel();
 
     public void Step(int frames = 1) => Runtime.Run(frames);
 

@@ -5,9 +5,11 @@ using Bluestone.Engine.Input;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Audio;
+using Bluestone.Game.Content;
 using Bluestone.Game.Level;
 using Bluestone.Game.Objects.Collectibles;
 using Bluestone.Game.Runner;
+using Bluestone.Game.Runner.Effects;
 
 using Bluestone.Tests.Level;
 
@@ -40,6 +42,8 @@ public sealed class RunnerFixture : IDisposable
         var rt = new Runtime();
         var fixture = new RunnerFixture(rt);
         RunnerTemplates.Register(rt);
+        CharacterEffectTemplates.Register(rt);
+        GameContent.RegisterLevelTemplates(rt);
         var sounds = RegisterSounds(rt);
         rt.Templates.Register("StoneBurst", scene => scene.CreateObject("StoneBurst"));
         rt.Scenes.Register("Level_1", scene =>
@@ -109,12 +113,7 @@ public sealed class RunnerFixture : IDisposable
     }
 
     /// <summary>What the level start does to the runner (the start button of the in-level interface).</summary>
-    public void Begin()
-    {
-        Runner.activateButtons = true;
-        Runner.stopping = false;
-        Runner.beginToRun = true;
-    }
+    public void Begin() => Runner.StartLevel();
 
     public void Step(int frames = 1) => Runtime.Run(frames);
 

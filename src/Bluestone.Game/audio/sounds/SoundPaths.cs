@@ -1,8 +1,9 @@
 namespace Bluestone.Game.Audio.Sounds;
 
 /// <summary>
-/// The resource path of every generated clip. The audio managers play effects by index, so the two
-/// effect lists keep the index order their callers rely on; themes and ambiance loops go by world.
+/// The resource path of every generated clip. The audio managers play effects by index: the two effect
+/// lists pair each sound's name (<see cref="LevelSound"/>, <see cref="MenuSound"/>, whose values are
+/// the indices) with its clip; themes and ambiance loops go by world.
 /// </summary>
 public static class SoundPaths
 {
@@ -42,16 +43,20 @@ public static class SoundPaths
     public const string AmbianceWorld2 = "Audio/AudioSource/ambiance_World_2";
     public const string AmbianceWorld3 = "Audio/AudioSource/ambiance_World_3";
 
-    /// <summary>The level audio manager's sounds, by index.</summary>
-    public static IReadOnlyList<string> LevelEffects { get; } =
+    /// <summary>The level audio manager's sounds, by index: every <see cref="LevelSound"/> with its clip.</summary>
+    public static IReadOnlyList<string> LevelEffects { get; } = ByIndex<LevelSound>(
     [
-        Back, Tap, GameOver, GameOverPanel, NewRecord, Star, LevelEnd, ScoreCount, Footstep, BlueStone, Medallion, Death,
-        Jump, LeanDown, DeathByAir, DeathByWater, JumpingPlatform, StoneBlockBreak, PortalBreak, MissionFailed, DeathByMagma,
-        DeathByFire, RopeSlide,
-    ];
+        (LevelSound.Back, Back), (LevelSound.Tap, Tap), (LevelSound.GameOver, GameOver), (LevelSound.GameOverPanel, GameOverPanel),
+        (LevelSound.NewRecord, NewRecord), (LevelSound.Star, Star), (LevelSound.LevelEnd, LevelEnd), (LevelSound.ScoreCount, ScoreCount),
+        (LevelSound.Footstep, Footstep), (LevelSound.BlueStone, BlueStone), (LevelSound.Medallion, Medallion), (LevelSound.Death, Death),
+        (LevelSound.Jump, Jump), (LevelSound.LeanDown, LeanDown), (LevelSound.DeathByAir, DeathByAir), (LevelSound.DeathByWater, DeathByWater),
+        (LevelSound.JumpingPlatform, JumpingPlatform), (LevelSound.StoneBlockBreak, StoneBlockBreak), (LevelSound.PortalBreak, PortalBreak),
+        (LevelSound.MissionFailed, MissionFailed), (LevelSound.DeathByMagma, DeathByMagma), (LevelSound.DeathByFire, DeathByFire),
+        (LevelSound.RopeSlide, RopeSlide),
+    ]);
 
-    /// <summary>The menu audio manager's sounds, by index.</summary>
-    public static IReadOnlyList<string> MenuEffects { get; } = [MenuClick, MenuRefusal];
+    /// <summary>The menu audio manager's sounds, by index: every <see cref="MenuSound"/> with its clip.</summary>
+    public static IReadOnlyList<string> MenuEffects { get; } = ByIndex<MenuSound>([(MenuSound.Click, MenuClick), (MenuSound.Refusal, MenuRefusal)]);
 
     /// <summary>Every loop: the three world themes, the menu music and the three ambiance beds.</summary>
     public static IReadOnlyList<string> Loops { get; } =
@@ -80,4 +85,22 @@ public static class SoundPaths
         3 => AmbianceWorld3,
         _ => null,
     };
+
+    // Each clip goes to its sound's index; a sound without a clip, or given two, stops the game at once.
+    private static string[] ByIndex<TSound>((TSound Sound, string Path)[] table) where TSound : struct, Enum
+    {
+        var sounds = Enum.GetValues<TSound>();
+        var paths = new string[sounds.Length];
+        foreach (var (sound, path) in table)
+        {
+            int index = Convert.ToInt32(sound, System.Globalization.CultureInfo.InvariantCulture);
+            if ((uint)index >= (uint)paths.Length || paths[index] != null)
+                throw new InvalidOperationException($"{typeof(TSound).Name}.{sound} is given a clip twice or has no place in the list");
+            paths[index] = path;
+        }
+        foreach (var sound in sounds)
+            if (paths[Convert.ToInt32(sound, System.Globalization.CultureInfo.InvariantCulture)] == null)
+                throw new InvalidOperationException($"{typeof(TSound).Name}.{sound} has no clip");
+        return paths;
+    }
 }

@@ -38,15 +38,9 @@ public static class ConfettiTemplate
 
     public static void Register(Runtime runtime) => runtime.Templates.Register(Name, BuildBurst);
 
-    public static void EnsureRegistered(Runtime runtime)
-    {
-        if (!runtime.Templates.Has(Name)) Register(runtime);
-    }
-
     /// <summary>The confetti object of a level scene with its children; the bursts are hung on them at the first frame.</summary>
     public static SceneObject Build(Scene scene)
     {
-        EnsureRegistered(scene.Runtime);
         var confetti = scene.CreateObject(ObjectName);
         for (int i = 0; i < Spots.Length; i++)
         {

@@ -11,7 +11,6 @@ public sealed class LevelConfetti : Component
     protected override void OnCreate()
     {
         if (Runtime.Scenes.FindByName(ConfettiRePosiiton.EndOfLevelName, includeInactive: true) == null) return;
-        ConfettiTemplate.EnsureRegistered(Runtime);
         ConfettiTemplate.Build(Object.Scene);
     }
 }

@@ -52,7 +52,6 @@ public static class BreakableKinds
         return obj =>
         {
             obj.Tag = RunnerTags.BreakableObjects;
-            BreakableTemplates.EnsureRegistered(obj.Runtime);
             obj.AddComponent<BoxCollider>(b => b.Size = size);
             BreakableTemplates.DressStoneBlock(obj, size, look);
             obj.AddComponent<BreakableObjects_Stone>(s => s.particleFX = BreakableTemplates.StoneBlockBreak);
@@ -73,7 +72,6 @@ public static class BreakableKinds
         return obj =>
         {
             obj.Tag = RunnerTags.BreakableObjects;
-            BreakableTemplates.EnsureRegistered(obj.Runtime);
             obj.AddComponent<BoxCollider>(b => b.Size = size);
             BreakableTemplates.DressPortal(obj, size, glow);
             var pieces = new SceneObject[places.Length];

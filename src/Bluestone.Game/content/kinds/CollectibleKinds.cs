@@ -37,7 +37,6 @@ public static class CollectibleKinds
             return obj =>
             {
                 model.Volume.Build(obj);
-                CollectibleTemplates.EnsureRegistered(obj.Runtime);
                 var disc = CollectibleTemplates.MedallionModel(obj, model.Look, model.Scale, model.Spin);
                 obj.AddComponent<DestroyMedallion>(d =>
                 {

@@ -157,7 +157,6 @@ public static class EnemyKinds
         return obj =>
         {
             KindFields.PutOnVolumeLayer(obj, namesLayer);
-            EnemyTemplates.EnsureRegistered(obj.Runtime);
             var parts = PlantLook.Build(obj, look, direction, shootLength, push);
 
             var near = obj.Scene.CreateObject("Near volume", obj);

@@ -7,9 +7,8 @@ using Bluestone.Game.Camera;
 using Bluestone.Game.Level;
 using Bluestone.Game.Looks;
 using Bluestone.Game.Runner;
-using EngineCamera = Bluestone.Engine.Rendering.Camera;
-
 using Bluestone.Game.Camera.Dressing;
+using EngineCamera = Bluestone.Engine.Rendering.Camera;
 
 namespace Bluestone.Game.Content.Kinds;
 
@@ -17,7 +16,8 @@ namespace Bluestone.Game.Content.Kinds;
 /// "level": the level's setup in one object: the level manager (tagged "gameManager") with the
 /// level's number and ability switches, the "_AudioManager" with the standard sound list, the theme
 /// and the ambiance, the camera (a plain follow camera or the full rig), and the world's sun and sky.
-/// The level's world also picks the look of the kinds built after it (it is the file's first object).
+/// It declares the level's facts for the whole file, so every kind wears the level's world wherever the
+/// `level` object stands. A file named "Level_n" is level n: its `levelIndex` is n, given or not.
 /// "courseStart": starts the run without the in-level interface.
 /// </summary>
 public static class LevelSetupKinds
@@ -25,7 +25,8 @@ public static class LevelSetupKinds
     public const string ManagerName = "GameManager";
     public const string CameraName = "Main Camera";
     public const string SunName = "Sun";
-    public const int MaxLevelIndex = 31;
+    /// <summary>The highest number a level object may give: the ending scene, after the last level.</summary>
+    public const int MaxLevelIndex = Worlds.LastLevel + 1;
 
     private static readonly string[] AbilitySwitches =
         ["allowToStop", "allowToDoubleJump", "allowToLeanDown", "allowToHover", "allowToSlidingOnTheWall", "allowToSuperLeanDown"];
@@ -54,8 +55,11 @@ public static class LevelSetupKinds
     private static Action<SceneObject> ReadLevel(ObjectRecord r)
     {
         KindFields.FixedTag(r, LevelTags.GameManager);
-        int index = r.Int("levelIndex", 1);
+        int? named = LevelFacts.NumberIn(r.File);
+        int index = r.Int("levelIndex", named ?? 1);
         if (index is < 0 or > MaxLevelIndex) throw r.Error("levelIndex", string.Create(CultureInfo.InvariantCulture, $"{index} is outside 0 to {MaxLevelIndex}"));
+        if (named is int n && index != n)
+            throw r.Error("levelIndex", string.Create(CultureInfo.InvariantCulture, $"{index} is not the level the file's name gives ({LevelFacts.SceneName(n)} is level {n})"));
         string character = r.String("character", RunnerTemplates.Character);
         if (character.Length == 0) throw r.Error("character", "names no template");
         // Templates belong to the runtime, so this is known only when the scene is built, before it starts.
@@ -84,12 +88,13 @@ public static class LevelSetupKinds
         var sunAngles = r.Vector("sunAngles", worldSun.Angles);
         var sunColour = r.Color("sunColour", worldSun.Colour);
         float sunIntensity = r.Float("sunIntensity", worldSun.Intensity, 0f, 4f);
-        bool named = r.Has("name");
+        bool hasName = r.Has("name");
+        r.Facts.Declare(new LevelFacts(index));
 
         return obj =>
         {
             if (!obj.Runtime.Templates.Has(character)) throw missingCharacter;
-            if (!named) obj.Name = ManagerName;
+            if (!hasName) obj.Name = ManagerName;
             obj.Tag = LevelTags.GameManager;
             obj.AddComponent<GameManager>(m =>
             {
@@ -112,7 +117,7 @@ public static class LevelSetupKinds
             else AddFollowCamera(scene, cameraOffset, fieldOfView);
 
             // The world's scenery behind the play line and the confetti at the finish.
-            obj.AddComponent<LevelBackdrop>(b => b.world = WorldLook.WorldOf(index));
+            obj.AddComponent<LevelBackdrop>(b => b.world = Worlds.LookOf(index));
             obj.AddComponent<LevelConfetti>();
             // A fall anywhere ends on the level's fall floor.
             obj.AddComponent<LevelFallFloor>();

@@ -32,7 +32,7 @@ public static class MarkerKinds
             return obj =>
             {
                 obj.Tag = LevelTags.SpawnPoint;
-                LevelShapes.Part(obj, "Start pad", Shape.Cylinder, new Vector3(1.8f, 0.08f, 1.8f), looks.For(obj), new Vector3(0f, -0.96f, 0f));
+                LevelShapes.Part(obj, "Start pad", Shape.Cylinder, new Vector3(1.8f, 0.08f, 1.8f), looks.ForLevel(), new Vector3(0f, -0.96f, 0f));
             };
         });
 
@@ -41,12 +41,13 @@ public static class MarkerKinds
             var volume = VolumeKinds.ReadVolume(r, RunnerTags.CheckPoint, CheckPointSize);
             var flag = Look.Read(r, LevelPalette.CheckpointFlag);
             bool effect = r.Bool("effect", true);
+            var file = r.Facts;
             return obj =>
             {
                 volume.Build(obj);
                 // The sparks the first time the character passes (the effect finds its burst by name).
                 if (effect) HazardKinds.AddCheckPointEffect(obj, volume.Size);
-                LevelShapes.Part(obj, "Post", Shape.Cylinder, new Vector3(0.14f, 3.4f, 0.14f), WorldLook.Palette(obj.Scene).Post, new Vector3(0f, 0.7f, BehindPlane));
+                LevelShapes.Part(obj, "Post", Shape.Cylinder, new Vector3(0.14f, 3.4f, 0.14f), WorldLook.Palette(LevelFacts.Of(file)).Post, new Vector3(0f, 0.7f, BehindPlane));
                 LevelShapes.Part(obj, "Flag", Shape.Box, new Vector3(1.1f, 0.7f, 0.06f), flag, new Vector3(0.6f, 2.0f, BehindPlane));
             };
         });
@@ -58,6 +59,7 @@ public static class MarkerKinds
             var banner = Look.Read(r, LevelPalette.FinishBanner);
             bool named = r.Has("name");
             float height = volume.Size.Y;
+            var file = r.Facts;
             return obj =>
             {
                 if (!named) obj.Name = FinishName;
@@ -68,7 +70,7 @@ public static class MarkerKinds
                 float top = feet + MathF.Min(height, 5f);
                 var post = new Vector3(0.25f, top - feet, 0.25f);
                 float postY = (top + feet) * 0.5f;
-                var postLook = WorldLook.Palette(obj.Scene).Post;
+                var postLook = WorldLook.Palette(LevelFacts.Of(file)).Post;
                 LevelShapes.Part(obj, "Gate post left", Shape.Cylinder, post, postLook, new Vector3(-1.8f, postY, BehindPlane));
                 LevelShapes.Part(obj, "Gate post right", Shape.Cylinder, post, postLook, new Vector3(1.8f, postY, BehindPlane));
                 LevelShapes.Part(obj, "Banner", Shape.Box, new Vector3(3.9f, 0.9f, 0.08f), banner, new Vector3(0f, top - 0.45f, BehindPlane));

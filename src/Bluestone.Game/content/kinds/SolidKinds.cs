@@ -28,7 +28,7 @@ public static class SolidKinds
             KindFields.FreeTag(r);
             var size = KindFields.Size(r, GroundSize);
             var looks = WorldLooks.Read(r, static p => p.Ground);
-            return obj => LevelShapes.SolidBox(obj, size, looks.For(obj));
+            return obj => LevelShapes.SolidBox(obj, size, looks.ForLevel());
         });
         kinds.Register("jumpingWall", KindCategory.Solid, ReadWall(RunnerTags.JumpingWall, static p => p.JumpingWall));
         kinds.Register("climbingWall", KindCategory.Solid, ReadWall(RunnerTags.ClimbingWall, static p => p.ClimbingWall));
@@ -44,7 +44,7 @@ public static class SolidKinds
         return obj =>
         {
             obj.Tag = tag;
-            LevelShapes.SolidBox(obj, size, looks.For(obj));
+            LevelShapes.SolidBox(obj, size, looks.ForLevel());
         };
     };
 
@@ -66,7 +66,7 @@ public static class SolidKinds
         return obj =>
         {
             obj.Tag = RunnerTags.MovingPlatform;
-            LevelShapes.SolidBox(obj, size, looks.For(obj));
+            LevelShapes.SolidBox(obj, size, looks.ForLevel());
             // Kinematic: it moves only where the mover puts it, and bodies that meet it treat it as solid.
             obj.AddComponent<RigidBody>(b =>
             {
@@ -97,7 +97,7 @@ public static class SolidKinds
             {
                 obj.Tag = RunnerTags.RoughGround;
                 if (angle is float a) obj.Placement.LocalRotation = Euler.ToQuaternion(0f, 0f, a);
-                LevelShapes.SolidBox(obj, size, looks.For(obj));
+                LevelShapes.SolidBox(obj, size, looks.ForLevel());
             };
         }
 
@@ -124,7 +124,7 @@ public static class SolidKinds
             obj.AddComponent<MeshRenderer>(m =>
             {
                 m.Mesh = StripMesh.Body(outline, front, depth, lowest - thickness);
-                m.Material = looks.For(obj).ToMaterial(obj.Name);
+                m.Material = looks.ForLevel().ToMaterial(obj.Name);
             });
         };
     }

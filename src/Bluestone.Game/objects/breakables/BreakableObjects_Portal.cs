@@ -17,7 +17,7 @@ namespace Bluestone.Game.Objects.Breakables;
 public class BreakableObjects_Portal : Component
 {
     /// <summary>Sound index of a portal's break.</summary>
-    public const int BreakSound = 18;
+    public const int BreakSound = (int)LevelSound.PortalBreak;
 
     // A piece this close to its place has arrived.
     private const float ArrivalDistance = 0.00001f;

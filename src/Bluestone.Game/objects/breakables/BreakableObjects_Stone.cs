@@ -18,7 +18,7 @@ namespace Bluestone.Game.Objects.Breakables;
 public class BreakableObjects_Stone : Component
 {
     /// <summary>Sound index of a stone block's break.</summary>
-    public const int BreakSound = 17;
+    public const int BreakSound = (int)LevelSound.StoneBlockBreak;
 
     /// <summary>A stone block broke (one frame after the break, before <see cref="OnBreakObject"/>): the camera shakes.</summary>
     public static event Action? OnSuperLeanDown;

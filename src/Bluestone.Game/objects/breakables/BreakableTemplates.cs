@@ -53,11 +53,6 @@ public static class BreakableTemplates
         runtime.Templates.Register(PortalBreak, BuildPortalBreak);
     }
 
-    public static void EnsureRegistered(Runtime runtime)
-    {
-        if (!runtime.Templates.Has(StoneBlockBreak) || !runtime.Templates.Has(PortalBreak)) Register(runtime);
-    }
-
     /// <summary>A block stacked from cubes with seams between them, drawn on the block's own object (what a break hides).</summary>
     public static void DressStoneBlock(SceneObject block, Vector3 size, Look look)
     {

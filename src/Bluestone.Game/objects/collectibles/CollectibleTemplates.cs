@@ -29,23 +29,16 @@ public static class CollectibleTemplates
     // One gem mesh for every stone: they all share it.
     private static readonly MeshData Gem = GemMesh.Build(0.72f, 1.05f, 6, Color.White, new Color(0.55f, 0.62f, 0.8f));
 
-    /// <summary>Registers the two pick-up effects (again is harmless).</summary>
+    /// <summary>Registers the two pick-up effects.</summary>
     public static void Register(Runtime runtime)
     {
         runtime.Templates.Register(BlueStoneBurst, BuildBlueStoneBurst);
         runtime.Templates.Register(MedallionBurst, BuildMedallionBurst);
     }
 
-    /// <summary>Registers the effects unless a runtime has them already (scene builders call it freely).</summary>
-    public static void EnsureRegistered(Runtime runtime)
-    {
-        if (!runtime.Templates.Has(BlueStoneBurst) || !runtime.Templates.Has(MedallionBurst)) Register(runtime);
-    }
-
     /// <summary>The scene's pool of blue stone bursts, made on first need: every stone of the scene finds it by name.</summary>
     public static BlueStoneParticlePool EnsurePool(Scene scene)
     {
-        EnsureRegistered(scene.Runtime);
         foreach (var o in scene.Objects)
             if (o.Name == DestroyBlueStone.ParticlePoolName && !o.IsRemoved && o.GetComponent<BlueStoneParticlePool>() is { } existing)
                 return existing;

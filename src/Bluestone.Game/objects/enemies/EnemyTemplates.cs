@@ -34,12 +34,6 @@ public static class EnemyTemplates
         runtime.Templates.Register(Bullet, BuildBullet);
     }
 
-    /// <summary>Registers the template unless the runtime already has one by that name (a test's own, say).</summary>
-    public static void EnsureRegistered(Runtime runtime)
-    {
-        if (!runtime.Templates.Has(Bullet)) Register(runtime);
-    }
-
     private static SceneObject BuildBullet(Scene scene)
     {
         var clips = scene.Runtime.Audio.Clips;

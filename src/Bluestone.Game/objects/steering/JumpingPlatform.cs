@@ -19,7 +19,7 @@ namespace Bluestone.Game.Objects.Steering;
 public class JumpingPlatform : Component
 {
     /// <summary>The level sound of a jumping platform.</summary>
-    public const int LaunchSound = 16;
+    public const int LaunchSound = (int)LevelSound.JumpingPlatform;
 
     public float xForce;
     public float yForce = 30f;

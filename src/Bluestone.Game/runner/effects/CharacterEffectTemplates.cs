@@ -20,15 +20,9 @@ public static class CharacterEffectTemplates
         runtime.Templates.Register(Trail, BuildTrail);
     }
 
-    public static void EnsureRegistered(Runtime runtime)
-    {
-        if (!runtime.Templates.Has(Dust) || !runtime.Templates.Has(Trail)) Register(runtime);
-    }
-
     /// <summary>Adds the dust and trail to a character and the footsteps to its mesh (the object that plays the run clip).</summary>
     public static void Dress(SceneObject character, SceneObject mesh)
     {
-        EnsureRegistered(character.Runtime);
         character.AddComponent<CharacterFX>(f =>
         {
             f.dustParticleObj = Dust;

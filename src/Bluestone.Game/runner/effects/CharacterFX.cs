@@ -18,7 +18,7 @@ public class CharacterFX : Component
     // Above this the launch reads as fast enough for a trail.
     private const float TrailSpeed = 30f;
 
-    // Dust is stronger in the snow world, where it is whiter than the ground.
+    // Dust is stronger in the snowfield, where it is whiter than the ground.
     private const float DustAlpha = 0.3f;
     private const float SnowDustAlpha = 0.8f;
 
@@ -53,8 +53,8 @@ public class CharacterFX : Component
         _trailParticleFX.EmissionEnabled = false;
     }
 
-    /// <summary>The dust's opacity in a level: 0.8 in levels 11 to 20, 0.3 elsewhere.</summary>
-    public static float DustAlphaFor(int levelIndex) => levelIndex is >= 11 and <= 20 ? SnowDustAlpha : DustAlpha;
+    /// <summary>The dust's opacity in a level: 0.8 in the snowfield's levels (11 to 20), 0.3 elsewhere.</summary>
+    public static float DustAlphaFor(int levelIndex) => Worlds.HasSnowDust(levelIndex) ? SnowDustAlpha : DustAlpha;
 
     private ParticleEmitter Make(string template, Vector3 at)
     {

@@ -12,7 +12,7 @@ namespace Bluestone.Game.Runner.Effects;
 public class CharacterSoundFX : Component
 {
     /// <summary>Sound index of a footstep.</summary>
-    public const int FootStepSoundIndex = 8;
+    public const int FootStepSoundIndex = (int)LevelSound.Footstep;
 
     public const float MinPitch = 0.8f;
     public const float MaxPitch = 1.1f;
