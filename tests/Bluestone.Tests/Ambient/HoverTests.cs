@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bluestone.Engine.Maths;
 using Bluestone.Game.Objects.Ambient;
-using Bluestone.Tests.Enemies;
 
 namespace Bluestone.Tests.Ambient;
 
@@ -10,14 +9,14 @@ public class HoverTests
 {
     private const string Hover = "hover";
 
-    private static EnemyStage Stage(float x, float y = 3f) =>
-        EnemyStage.Start(scene =>
+    private static LevelFixture Stage(float x, float y = 3f) =>
+        LevelFixture.Start(LevelPlan.ForObjects with { Dress = scene =>
         {
             var o = scene.CreateObject(Hover);
             o.Placement.Position = new Vector3(x, y, 0f);
             o.Placement.Rotation = Euler.ToQuaternion(20f, 0f, 10f); // placed tilted: the first frame straightens it
             o.AddComponent<HoverTurnAnimation>();
-        });
+        } });
 
     [Theory]
     [InlineData(10.5f, 126f, 25f)]
@@ -40,7 +39,7 @@ public class HoverTests
         using var stage = Stage(10.5f, y: 3f);
         var placement = stage.Find(Hover).Placement;
         var rest = (placement.Position, placement.Rotation);
-        stage.StepSeconds(1f);
+        stage.Seconds(1f);
         Assert.Equal(rest, (placement.Position, placement.Rotation));
 
         stage.Find(Hover).SendMessage("DoTurn", true);

@@ -3,7 +3,6 @@ using Bluestone.Engine.Maths;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Objects.Ambient;
 using Bluestone.Game.Runner;
-using Bluestone.Tests.Enemies;
 
 namespace Bluestone.Tests.Ambient;
 
@@ -12,8 +11,8 @@ public class PendulumTests
 {
     private const string Pendulum = "pendulum";
 
-    private static EnemyStage Stage(SinRotate.SwingDirection axis, float offsetTime = 0f) =>
-        EnemyStage.Start(scene =>
+    private static LevelFixture Stage(SinRotate.SwingDirection axis, float offsetTime = 0f) =>
+        LevelFixture.Start(LevelPlan.ForObjects with { Dress = scene =>
         {
             var o = scene.CreateObject(Pendulum);
             o.Placement.Position = new Vector3(5f, 8f, 0f);
@@ -23,10 +22,10 @@ public class PendulumTests
                 s.swingDirection = axis;
                 s.offsetTime = offsetTime;
             });
-        });
+        } });
 
     /// <summary>The swing angle about the axis, in (-180, 180].</summary>
-    private static float Angle(EnemyStage stage, SinRotate.SwingDirection axis)
+    private static float Angle(LevelFixture stage, SinRotate.SwingDirection axis)
     {
         var e = stage.Find(Pendulum).Placement.LocalEulerAngles;
         float a = axis == SinRotate.SwingDirection.X ? e.X : e.Z;
@@ -41,11 +40,11 @@ public class PendulumTests
     {
         using var stage = Stage(axis, offsetTime);
         float start = stage.Now; // its first frame
-        stage.StepSeconds(0.9f);
+        stage.Seconds(0.9f);
         Assert.Equal(Quaternion.Identity, stage.Find(Pendulum).Placement.LocalRotation);
 
         float low = 0f, high = 0f;
-        stage.StepSeconds(0.2f);
+        stage.Seconds(0.2f);
         for (int i = 0; i < 150; i++)
         {
             stage.Step();
@@ -64,7 +63,7 @@ public class PendulumTests
     public void The_respawn_restarts_the_swing_from_its_phase_origin()
     {
         using var stage = Stage(SinRotate.SwingDirection.Z);
-        stage.StepSeconds(1.6f);
+        stage.Seconds(1.6f);
         Assert.True(MathF.Abs(Angle(stage, SinRotate.SwingDirection.Z)) > 10f);
 
         CharacterReSpawn.RaiseResetCharacter(-1);

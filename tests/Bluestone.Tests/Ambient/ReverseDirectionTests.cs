@@ -1,8 +1,6 @@
 using System.Numerics;
 using Bluestone.Game.Level;
 using Bluestone.Game.Objects.Ambient;
-using Bluestone.Tests.Enemies;
-using Bluestone.Tests.Runner;
 
 namespace Bluestone.Tests.Ambient;
 
@@ -14,10 +12,10 @@ public class ReverseDirectionTests
     /// <summary>What the runner looked like right after the volume acted on its entry.</summary>
     private sealed record Seen(int Direction, bool Stopping, float MoveX);
 
-    private static RunnerFixture Level(int newDirection, bool boost, List<Seen> seen) =>
-        RunnerFixture.Start(scene =>
+    private static LevelFixture Level(int newDirection, bool boost, List<Seen> seen) =>
+        LevelFixture.Start(new() { Dress = scene =>
         {
-            var v = EnemyStage.Volume(scene, "reverse", new Vector3(VolumeX, 1f, 0f), new Vector3(2f, 4f, 4f));
+            var v = LevelPieces.Volume(scene, "reverse", new Vector3(VolumeX, 1f, 0f), new Vector3(2f, 4f, 4f));
             v.AddComponent<ReverseRotationDirection>(d =>
             {
                 d.newDirection = newDirection;
@@ -29,13 +27,13 @@ public class ReverseDirectionTests
                 var runner = scene.Runtime.Scenes.FindWithTag(LevelTags.Player)!.GetComponent<Bluestone.Game.Runner.RunnerController>()!;
                 seen.Add(new Seen(runner.rotationDirection, runner.stopping, runner.moveVector.X));
             });
-        });
+        } });
 
     /// <summary>Running at <paramref name="direction"/>, halted, the character is put into the volume.</summary>
-    private static (bool Stopping, float MoveX) EnterHalted(RunnerFixture f, int direction)
+    private static (bool Stopping, float MoveX) EnterHalted(LevelFixture f, int direction)
     {
         f.Runner.rotationDirection = direction;
-        f.Place(VolumeX - 25f * direction, RunnerFixture.SpawnAt.Y);
+        f.Place(VolumeX - 25f * direction, LevelPlan.ForRunner.SpawnAt.Y);
         f.Begin();
         f.Step(20);
         f.Runner.stopping = true;

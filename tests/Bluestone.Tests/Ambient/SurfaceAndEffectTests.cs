@@ -1,15 +1,14 @@
 using System.Numerics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Game.Objects.Ambient;
-using Bluestone.Tests.Enemies;
 
 namespace Bluestone.Tests.Ambient;
 
 /// <summary>Scrolling textures, seen by a camera, and the clean-up of finished effects.</summary>
 public class SurfaceAndEffectTests
 {
-    private static EnemyStage Surfaces(float x) =>
-        EnemyStage.Start(scene =>
+    private static LevelFixture Surfaces(float x) =>
+        LevelFixture.Start(LevelPlan.ForObjects with { Dress = scene =>
         {
             foreach (bool detail in (bool[])[false, true])
             {
@@ -24,15 +23,15 @@ public class SurfaceAndEffectTests
                     u.detailTexSpeed = -0.2f;
                 });
             }
-        }, camera: true);
+        }, Camera = LevelView.Watcher });
 
-    private static Material MaterialOf(EnemyStage stage, string name) => stage.Get<ShapeRenderer>(name).Material;
+    private static Material MaterialOf(LevelFixture stage, string name) => stage.Get<ShapeRenderer>(name).Material;
 
     [Fact]
     public void On_screen_the_main_layer_scrolls_with_time_and_the_detail_layer_only_where_the_material_has_one()
     {
         using var stage = Surfaces(0f);
-        stage.StepSeconds(1f);
+        stage.Seconds(1f);
 
         foreach (var name in (string[])["plain", "detailed"])
         {
@@ -48,7 +47,7 @@ public class SurfaceAndEffectTests
     public void Off_screen_nothing_scrolls_until_it_comes_into_view_where_it_takes_up_the_offset_of_the_moment()
     {
         using var stage = Surfaces(90f);
-        stage.StepSeconds(1f);
+        stage.Seconds(1f);
         Assert.False(stage.Get<UvAnimation>("plain").isVisible);
         Assert.False(MaterialOf(stage, "plain").HasTextureOffset(UvAnimation.MainTexture));
 
@@ -61,7 +60,7 @@ public class SurfaceAndEffectTests
     [Fact]
     public void An_effect_copy_removes_itself_in_the_frame_its_last_particle_dies()
     {
-        using var stage = EnemyStage.Start(scene =>
+        using var stage = LevelFixture.Start(LevelPlan.ForObjects with { Dress = scene =>
         {
             var fx = scene.CreateObject("effect");
             var emitter = fx.AddComponent<ParticleEmitter>(p =>
@@ -73,7 +72,7 @@ public class SurfaceAndEffectTests
                 p.AddBurst(0f, 5);
             });
             fx.AddComponent<ParticleDestroyer>();
-        });
+        } });
         var effect = stage.Find("effect");
         var particles = effect.GetComponent<ParticleEmitter>()!;
         Assert.True(particles.ParticleCount > 0);

@@ -2,15 +2,14 @@ using System.Numerics;
 using Bluestone.Engine.Maths;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Objects.Ambient;
-using Bluestone.Tests.Enemies;
 
 namespace Bluestone.Tests.Ambient;
 
 /// <summary>Flapping wings and opening jaws: a ping-pong of time while their enemy is on screen.</summary>
 public class WingAndJawTests
 {
-    private static EnemyStage Stage(float maxAngle, float speed = 150f) =>
-        EnemyStage.Start(scene =>
+    private static LevelFixture Stage(float maxAngle, float speed = 150f) =>
+        LevelFixture.Start(LevelPlan.ForObjects with { Dress = scene =>
         {
             var right = scene.CreateObject("right");
             right.Placement.LocalRotation = Euler.ToQuaternion(0f, 90f, 0f);
@@ -21,11 +20,11 @@ public class WingAndJawTests
             var jaw = scene.CreateObject("jaw");
             jaw.Placement.LocalRotation = Euler.ToQuaternion(10f, 180f, 0f);
             jaw.AddComponent<OpenCloseJaw>(j => { j.speed = speed; j.maxAngle = maxAngle; });
-        });
+        } });
 
-    private static Quaternion Turn(EnemyStage stage, string name) => stage.Find(name).Placement.LocalRotation;
+    private static Quaternion Turn(LevelFixture stage, string name) => stage.Find(name).Placement.LocalRotation;
 
-    private static void SetVisible(EnemyStage stage, bool visible)
+    private static void SetVisible(LevelFixture stage, bool visible)
     {
         foreach (var name in (string[])["right", "left", "jaw"]) stage.Find(name).SendMessage("IsVisible", visible);
     }
@@ -65,7 +64,7 @@ public class WingAndJawTests
         stage.Step(10);
         SetVisible(stage, false);
         var held = (Turn(stage, "right"), Turn(stage, "jaw"));
-        stage.StepSeconds(0.7f);
+        stage.Seconds(0.7f);
         Assert.Equal(held, (Turn(stage, "right"), Turn(stage, "jaw")));
 
         SetVisible(stage, true);
@@ -79,7 +78,7 @@ public class WingAndJawTests
     {
         using var stage = Stage(0f);
         SetVisible(stage, true);
-        stage.StepSeconds(0.5f);
+        stage.Seconds(0.5f);
 
         Assert.Equal(Euler.ToQuaternion(0f, 90f, 0f), Turn(stage, "right"), new QuaternionNear(1e-7f));
         Assert.Equal(Euler.ToQuaternion(0f, 90f, 0f), Turn(stage, "left"), new QuaternionNear(1e-7f));

@@ -1,7 +1,5 @@
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
-using Bluestone.Tests.Collectibles;
-using Bluestone.Tests.Level;
 
 namespace Bluestone.Tests.Breakables;
 
@@ -20,8 +18,8 @@ public class BreakableKindTests
     [InlineData("""{"kind":"woodenHammer","name":"b","scale":10}""", "scale")]
     public void ABadFieldIsRefusedNamingTheFileTheObjectAndTheField(string record, string field)
     {
-        string message = KindFile.Refusal(record);
-        Assert.Contains(KindFile.FileName, message);
+        string message = LevelRecords.Refusal(record);
+        Assert.Contains(LevelRecords.FileName, message);
         Assert.Contains("'b'", message);
         Assert.Contains($"field '{field}'", message);
     }
@@ -30,17 +28,17 @@ public class BreakableKindTests
     public void APortalMovesAtMostThirtyTwoPieces()
     {
         string pieces = string.Join(",", Enumerable.Range(0, 33).Select(i => $"[{i},5]"));
-        Assert.Contains("field 'pieces'", KindFile.Refusal($$"""{"kind":"portal","name":"b","pieces":[{{pieces}}]}"""));
+        Assert.Contains("field 'pieces'", LevelRecords.Refusal($$"""{"kind":"portal","name":"b","pieces":[{{pieces}}]}"""));
     }
 
     [Fact]
     public void NoBreakableStaysInTheListsAfterTheSceneIsLeft()
     {
-        var f = LevelFixture.Start(dressScene: s => KindFile.Build(s,
+        var f = LevelFixture.Start(LevelPlan.ForManager with { Dress = s => LevelRecords.Build(s,
             """{"kind":"stoneBlock","name":"block","position":[30,1]}""",
             """{"kind":"portal","name":"portal","position":[34,0.4],"pieces":[[38,3]]}""",
             """{"kind":"brokenGround","name":"brittle","position":[44,-0.5]}""",
-            """{"kind":"woodenHammer","name":"hammer","position":[50,1]}"""));
+            """{"kind":"woodenHammer","name":"hammer","position":[50,1]}""") });
         f.Step(2);
         f.Unload();
         Assert.Empty(ListenerAudit.FindStaleListeners(typeof(GameManager).Assembly));

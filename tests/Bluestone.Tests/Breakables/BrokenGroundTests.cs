@@ -7,8 +7,6 @@ using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Runner;
-using Bluestone.Tests.Collectibles;
-using Bluestone.Tests.Level;
 
 namespace Bluestone.Tests.Breakables;
 
@@ -17,9 +15,9 @@ public class BrokenGroundTests
 {
     private const float GroundX = 20f;
 
-    private static LevelFixture Start(float delay = 0.5f) => LevelFixture.Start(dressScene: s => KindFile.Build(s,
+    private static LevelFixture Start(float delay = 0.5f) => LevelFixture.Start(LevelPlan.ForManager with { Dress = s => LevelRecords.Build(s,
         string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $$"""{"kind":"brokenGround","name":"brittle","position":[{{GroundX}},-0.5],"size":[4,1],"brokenTimeOffset":{{delay}},"crumbleTime":1}""")));
+            $$"""{"kind":"brokenGround","name":"brittle","position":[{{GroundX}},-0.5],"size":[4,1],"brokenTimeOffset":{{delay}},"crumbleTime":1}""")) });
 
     private static BrokenGround Ground(LevelFixture f) => f.Runtime.Scenes.FindByName("brittle")!.GetComponent<BrokenGround>()!;
 
@@ -50,20 +48,20 @@ public class BrokenGroundTests
         var ground = Ground(f);
         var clips = ground.GetComponent<ClipPlayer>()!;
         Assert.False(clips.Enabled);
-        f.MoveCharacterTo(GroundX);
+        f.Place(GroundX);
         Assert.True(Carries(f));
         f.Step();
         Assert.True(ground.IsCountingDown);
         Assert.True(clips.Enabled);
 
-        f.MoveCharacterTo(2f);
+        f.Place(2f);
         f.Step(27);
         Assert.False(ground.IsCollapsed);
         f.Step(4);
         Assert.True(ground.IsCollapsed);
         Assert.True(clips.IsPlaying(BrokenGround.BreakClip));
         Assert.Equal(1f, clips.State(BrokenGround.BreakClip).Speed);
-        f.MoveCharacterTo(GroundX);
+        f.Place(GroundX);
         Assert.False(Carries(f));
     }
 
@@ -74,9 +72,9 @@ public class BrokenGroundTests
         var ground = Ground(f);
         var clips = ground.GetComponent<ClipPlayer>()!;
         var rest = Slabs(f).Select(s => s.Placement.LocalPosition).ToArray();
-        f.MoveCharacterTo(GroundX);
+        f.Place(GroundX);
         f.Step();
-        f.MoveCharacterTo(2f);
+        f.Place(2f);
         f.Step(90);
         Assert.True(ground.IsCollapsed);
         // By the clip's end the slabs have fallen away and shrunk to nothing.
@@ -89,7 +87,7 @@ public class BrokenGroundTests
         Assert.False(ground.IsCollapsed);
         Assert.False(clips.Enabled);
         Assert.Equal(rest, Slabs(f).Select(s => s.Placement.LocalPosition).ToArray());
-        f.MoveCharacterTo(GroundX);
+        f.Place(GroundX);
         Assert.True(Carries(f));
     }
 
@@ -98,15 +96,15 @@ public class BrokenGroundTests
     {
         using var f = Start(delay: 0.5f);
         var ground = Ground(f);
-        f.MoveCharacterTo(GroundX);
+        f.Place(GroundX);
         f.Step();
-        f.MoveCharacterTo(2f);
+        f.Place(2f);
         f.Step(10);
         CharacterReSpawn.RaiseResetCharacter(1);
         f.Step(60);
         Assert.False(ground.IsCountingDown);
         Assert.False(ground.IsCollapsed);
-        f.MoveCharacterTo(GroundX);
+        f.Place(GroundX);
         Assert.True(Carries(f));
     }
 

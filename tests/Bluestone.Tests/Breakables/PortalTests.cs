@@ -6,8 +6,6 @@ using Bluestone.Engine.Scenes;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Objects.Kinds;
 using Bluestone.Game.Runner;
-using Bluestone.Tests.Collectibles;
-using Bluestone.Tests.Runner;
 
 namespace Bluestone.Tests.Breakables;
 
@@ -18,10 +16,10 @@ public class PortalTests
 
     private static BreakableObjects_Portal BuildPortal(Scene s, float duration, params Vector3[] finals)
     {
-        var portal = RunnerFixture.Box(s, "portal", new Vector3(50f, 0.4f, 0f), new Vector3(3f, 0.8f, 3f), RunnerTags.BreakableObjects);
+        var portal = LevelPieces.Box(s, "portal", new Vector3(50f, 0.4f, 0f), new Vector3(3f, 0.8f, 3f), RunnerTags.BreakableObjects);
         var pieces = new SceneObject[finals.Length];
         for (int i = 0; i < finals.Length; i++)
-            pieces[i] = RunnerFixture.Box(s, "piece" + i.ToString(CultureInfo.InvariantCulture), finals[i], new Vector3(3f, 0.6f, 3f));
+            pieces[i] = LevelPieces.Box(s, "piece" + i.ToString(CultureInfo.InvariantCulture), finals[i], new Vector3(3f, 0.6f, 3f));
         return portal.AddComponent<BreakableObjects_Portal>(p =>
         {
             p.movedObjectArray = pieces;
@@ -30,15 +28,15 @@ public class PortalTests
         });
     }
 
-    private static BreakableObjects_Portal Portal(RunnerFixture f) => f.Runtime.Scenes.FindByName("portal")!.GetComponent<BreakableObjects_Portal>()!;
+    private static BreakableObjects_Portal Portal(LevelFixture f) => f.Runtime.Scenes.FindByName("portal")!.GetComponent<BreakableObjects_Portal>()!;
 
-    private static Vector3 At(RunnerFixture f, string piece) => f.Runtime.Scenes.FindByName(piece)!.Placement.Position;
+    private static Vector3 At(LevelFixture f, string piece) => f.Runtime.Scenes.FindByName(piece)!.Placement.Position;
 
     [Fact]
     public void EverySmashCountsAndAnnouncesThePiecesGlideInAndTheRespawnPutsThemBack()
     {
-        using var f = RunnerFixture.Start(s => KindFile.Build(s,
-            """{"kind":"portal","name":"portal","position":[50,0.4],"pieces":[[60,5],[64,5]],"objectOffset":-8,"duration":0.5}"""));
+        using var f = LevelFixture.Start(new() { Dress = s => LevelRecords.Build(s,
+            """{"kind":"portal","name":"portal","position":[50,0.4],"pieces":[[60,5],[64,5]],"objectOffset":-8,"duration":0.5}""") });
         var portalObject = f.Runtime.Scenes.FindByName("portal")!;
         var portal = Portal(f);
         var frame = new List<Renderer>();
@@ -100,7 +98,7 @@ public class PortalTests
     public void TheFirstFrameAfterASmashGlidesSnapsOrWaitsByDurationAndPause(float duration, bool paused, string expected)
     {
         var final = new Vector3(60f, 5f, 0f);
-        using var f = RunnerFixture.Start(s => BuildPortal(s, duration, final));
+        using var f = LevelFixture.Start(new() { Dress = s => BuildPortal(s, duration, final) });
         var portal = Portal(f);
         RunnerController.RaiseSuperHit(portal.Object);
         if (paused) f.Runtime.Time.TimeScale = 0f;
@@ -130,7 +128,7 @@ public class PortalTests
     {
         // At y = 5000 one step of a float is about 0.0005: no piece can ever come within 0.00001.
         var final = new Vector3(100000f, 5000f, 0f);
-        using var f = RunnerFixture.Start(s => BuildPortal(s, 0.5f, final));
+        using var f = LevelFixture.Start(new() { Dress = s => BuildPortal(s, 0.5f, final) });
         var portal = Portal(f);
         RunnerController.RaiseSuperHit(portal.Object);
         f.StepUntil(() => !portal.CanTranslate, 2000);
@@ -140,7 +138,7 @@ public class PortalTests
     [Fact]
     public void APortalWithoutPiecesBreaksAndStopsAtOnce()
     {
-        using var f = RunnerFixture.Start(s => BuildPortal(s, 0.5f));
+        using var f = LevelFixture.Start(new() { Dress = s => BuildPortal(s, 0.5f) });
         var portal = Portal(f);
         RunnerController.RaiseSuperHit(portal.Object);
         f.Step();

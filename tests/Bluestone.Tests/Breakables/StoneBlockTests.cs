@@ -5,8 +5,6 @@ using Bluestone.Engine.Rendering;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Objects.Kinds;
 using Bluestone.Game.Runner;
-using Bluestone.Tests.Collectibles;
-using Bluestone.Tests.Runner;
 
 namespace Bluestone.Tests.Breakables;
 
@@ -16,7 +14,7 @@ public class StoneBlockTests
     [Fact]
     public void ARollingHitCountsAtOnceAnnouncesAFrameLaterLetsTheCharacterThroughAndTheRespawnMendsIt()
     {
-        using var f = RunnerFixture.Start(s => KindFile.Build(s, """{"kind":"stoneBlock","name":"block","position":[6,1]}"""));
+        using var f = LevelFixture.Start(new() { Dress = s => LevelRecords.Build(s, """{"kind":"stoneBlock","name":"block","position":[6,1]}""") });
         var block = f.Runtime.Scenes.FindByName("block")!;
         var stone = block.GetComponent<BreakableObjects_Stone>()!;
         var collider = block.GetComponent<BoxCollider>()!;

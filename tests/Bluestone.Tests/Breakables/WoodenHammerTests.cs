@@ -2,8 +2,6 @@ using System.Numerics;
 using Bluestone.Engine.Physics;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Runner;
-using Bluestone.Tests.Collectibles;
-using Bluestone.Tests.Level;
 
 namespace Bluestone.Tests.Breakables;
 
@@ -13,9 +11,9 @@ public class WoodenHammerTests
     [Fact]
     public void AHammerCountsOnceALifeAndAgainAfterARespawnButNeverForOtherBodies()
     {
-        using var f = LevelFixture.Start(dressScene: s =>
+        using var f = LevelFixture.Start(LevelPlan.ForManager with { Dress = s =>
         {
-            KindFile.Build(s, """{"kind":"woodenHammer","name":"hammer","position":[10,1]}""");
+            LevelRecords.Build(s, """{"kind":"woodenHammer","name":"hammer","position":[10,1]}""");
             var crate = s.CreateObject("crate");
             crate.Placement.Position = new Vector3(10f, 1f, 0f);
             crate.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.5f, 0.5f, 1f));
@@ -24,7 +22,7 @@ public class WoodenHammerTests
                 b.IsKinematic = true;
                 b.UseGravity = false;
             });
-        });
+        } });
         var hammer = f.Runtime.Scenes.FindByName("hammer")!.GetComponent<HitWoodenHammer>()!;
         f.Step(2);
         Assert.Equal(0, f.Manager.hitWoodenHammerCount);
@@ -33,9 +31,9 @@ public class WoodenHammerTests
         for (int visit = 0; visit < expected.Length; visit++)
         {
             if (visit == 2) CharacterReSpawn.RaiseResetCharacter(1);
-            f.MoveCharacterTo(10f);
+            f.Place(10f);
             f.Step();
-            f.MoveCharacterTo(2f);
+            f.Place(2f);
             f.Step();
             Assert.Equal(expected[visit], f.Manager.hitWoodenHammerCount);
         }

@@ -8,7 +8,7 @@ namespace Bluestone.Tests.Cameras;
 
 public class CameraFollowTests
 {
-    private static readonly Vector3 Spawn = CameraWorld.SpawnAt;
+    private static readonly Vector3 Spawn = LevelPlan.ForCamera.SpawnAt;
 
     [Theory]
     [InlineData("waiting", 15f)]          // before the level start the camera waits close in
@@ -21,7 +21,7 @@ public class CameraFollowTests
     [InlineData("finished while sped up", 12f)] // the finish zoom wins over every other request
     public void The_distance_settles_on_the_target_of_the_first_matching_request(string situation, float distance)
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
         if (situation != "waiting" && situation != "slowed without a start") world.Run();
         switch (situation)
         {
@@ -35,7 +35,7 @@ public class CameraFollowTests
 
         world.Seconds(8f);
 
-        CameraWorld.Near(distance, world.Distance);
+        Assert.Equal(distance, world.Distance, 0.01f);
     }
 
     [Theory]
@@ -44,10 +44,10 @@ public class CameraFollowTests
     [InlineData("finish", 22f, 12f)] // smoothing 1
     public void Zooms_ease_with_their_own_smoothing_time(string request, float from, float to)
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
         if (request != "start") world.Run();
         world.Seconds(8f);
-        CameraWorld.Near(from, world.Distance);
+        Assert.Equal(from, world.Distance, 0.01f);
 
         switch (request)
         {
@@ -82,7 +82,7 @@ public class CameraFollowTests
     [InlineData("on a rope, upward", 3f, 5.5f, 0f, -5f)]
     public void Height_and_turn_follow_the_runner_hints(string situation, float characterY, float holderY, float yaw, float pitch)
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
         world.Run();
         var runner = world.Runner;
         runner.groundChecking = false;
@@ -98,21 +98,21 @@ public class CameraFollowTests
             case "running downward": runner.groundChecking = true; runner.runningDownward = true; break;
             case "on a rope, upward": runner.groundChecking = true; runner.runningUpward = true; runner.climbUpMode = true; break;
         }
-        world.MoveCharacterTo(new Vector3(Spawn.X, characterY, 0f));
+        world.Place(new Vector3(Spawn.X, characterY, 0f));
 
         world.Seconds(8f);
 
-        CameraWorld.Near(holderY, world.HolderAt.Y);
-        CameraWorld.Near(Spawn.X, world.HolderAt.X);
+        Assert.Equal(holderY, world.HolderAt.Y, 0.01f);
+        Assert.Equal(Spawn.X, world.HolderAt.X, 0.01f);
         var (p, y) = world.CameraTurn;
-        CameraWorld.Near(yaw, y, 0.05f);
-        CameraWorld.Near(pitch, p, 0.05f);
+        Assert.Equal(yaw, y, 0.05f);
+        Assert.Equal(pitch, p, 0.05f);
     }
 
     [Fact]
     public void An_ordinary_jump_leaves_the_height_alone_until_the_character_drops_below_the_take_off()
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
         world.Run();
         world.Seconds(8f);
         float rest = world.HolderAt.Y;
@@ -123,9 +123,9 @@ public class CameraFollowTests
         {
             float t = f / 60f;
             float y = Spawn.Y + 12f * t - 10f * t * t;
-            world.MoveCharacterTo(new Vector3(Spawn.X, y, 0f));
+            world.Place(new Vector3(Spawn.X, y, 0f));
             world.Step();
-            if (y >= Spawn.Y) CameraWorld.Near(rest, world.HolderAt.Y, 1e-4f);
+            if (y >= Spawn.Y) Assert.Equal(rest, world.HolderAt.Y, 1e-4f);
         }
 
         Assert.True(world.Character.Placement.Position.Y < Spawn.Y - 3f);
@@ -142,28 +142,28 @@ public class CameraFollowTests
     [InlineData("platform launch", 0f, -20f, float.NaN, 4f)]
     public void The_holder_never_lets_the_character_out_of_its_box(string situation, float dx, float dy, float relX, float relY)
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
         world.Run();
         world.Seconds(8f);
         if (situation == "platform launch") { world.Runner.groundChecking = false; world.Runner.isStillPlatformJumping = true; }
         var to = Spawn + new Vector3(dx, dy, 0f);
-        world.MoveCharacterTo(to);
+        world.Place(to);
 
         world.Step();
 
         var rel = world.HolderAt - to;
-        if (!float.IsNaN(relX)) CameraWorld.Near(relX, rel.X, 1e-4f);
-        if (!float.IsNaN(relY)) CameraWorld.Near(relY, rel.Y, 1e-4f);
+        if (!float.IsNaN(relX)) Assert.Equal(relX, rel.X, 1e-4f);
+        if (!float.IsNaN(relY)) Assert.Equal(relY, rel.Y, 1e-4f);
     }
 
     [Fact]
     public void While_descending_the_height_is_not_held()
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
         world.Run();
         world.Runner.runningDownward = true;
         world.Seconds(8f);
-        world.MoveCharacterTo(Spawn - new Vector3(0f, 20f, 0f));
+        world.Place(Spawn - new Vector3(0f, 20f, 0f));
 
         world.Step();
 
@@ -175,17 +175,17 @@ public class CameraFollowTests
     [InlineData(true, 2.5f)] // fallen: 2.5 above it
     public void A_death_holds_the_camera_on_the_death_point(bool byFalling, float above)
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
         world.Run();
         world.Seconds(8f);
 
         if (byFalling) FallTrigger.RaiseCharacterFallAndDeath();
         else DeathStatic.RaiseCharacterIsDeath();
         // The body is thrown far off; the camera neither follows nor keeps it in its box.
-        world.MoveCharacterTo(Spawn + new Vector3(9f, -30f, 0f));
+        world.Place(Spawn + new Vector3(9f, -30f, 0f));
         world.Seconds(6f);
 
-        CameraWorld.Near(Spawn + new Vector3(0f, above, -22f), world.HolderAt);
+        Assert.Equal(Spawn + new Vector3(0f, above, -22f), world.HolderAt, new VectorNear(0.01f));
     }
 
     [Theory]
@@ -195,11 +195,11 @@ public class CameraFollowTests
     public void A_respawn_snaps_the_holder_to_the_spawn_point_and_the_follow_resumes(bool checkpoint, bool gameOver)
     {
         var checkpointAt = new Vector3(40f, 8f, 0f);
-        using var world = CameraWorld.Start(scene => scene.CreateObject("checkpoint").Placement.Position = checkpointAt);
+        using var world = LevelFixture.Start(LevelPlan.ForCamera with { Dress = scene => scene.CreateObject("checkpoint").Placement.Position = checkpointAt });
         world.Run();
         world.Seconds(2f);
         if (checkpoint) RunnerController.RaiseCheckPointReached(world.Runtime.Scenes.FindByName("checkpoint")!.Placement, 1);
-        world.MoveCharacterTo(new Vector3(60f, -5f, 0f));
+        world.Place(new Vector3(60f, -5f, 0f));
         world.Seconds(4f);
         for (int i = 0; i < (gameOver ? 3 : 1); i++) DeathStatic.RaiseCharacterIsDeath();
         Assert.Equal(gameOver, world.Manager.isGameOver);
@@ -207,18 +207,18 @@ public class CameraFollowTests
         float depth = world.HolderAt.Z;
 
         var spawnAt = checkpoint && !gameOver ? checkpointAt : Spawn;
-        world.MoveCharacterTo(spawnAt);
+        world.Place(spawnAt);
         CharacterReSpawn.RaiseResetCharacter(1);
 
-        CameraWorld.Near(new Vector3(spawnAt.X, spawnAt.Y, depth), world.HolderAt, 1e-4f);
+        Assert.Equal(new Vector3(spawnAt.X, spawnAt.Y, depth), world.HolderAt, new VectorNear(1e-4f));
         world.Seconds(6f);
-        CameraWorld.Near(spawnAt + new Vector3(0f, 2f, -22f), world.HolderAt);
+        Assert.Equal(spawnAt + new Vector3(0f, 2f, -22f), world.HolderAt, new VectorNear(0.01f));
     }
 
     [Fact]
     public void The_finish_hover_begins_three_seconds_after_the_finish()
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
         world.Run();
         world.Seconds(2f);
 
@@ -235,12 +235,12 @@ public class CameraFollowTests
     [Fact]
     public void The_first_frame_puts_the_holder_on_the_character_and_the_level_start_waits_close_in()
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
 
         // After the first frame: one spring step from the character's own position toward 15 behind it.
         Assert.Equal(Spawn.X, world.HolderAt.X);
         Assert.InRange(world.HolderAt.Z, -1f, -0.001f);
         world.Seconds(8f);
-        CameraWorld.Near(Spawn + new Vector3(0f, 2f, -15f), world.HolderAt);
+        Assert.Equal(Spawn + new Vector3(0f, 2f, -15f), world.HolderAt, new VectorNear(0.01f));
     }
 }

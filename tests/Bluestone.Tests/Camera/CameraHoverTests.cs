@@ -11,7 +11,7 @@ public class CameraHoverTests
     [Fact]
     public void The_finish_hover_circles_from_the_rest_position_and_never_moves_along_z()
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
         world.Run();
         world.Seconds(1f);
         EndOfLevel.RaiseEndOfLevel();
@@ -21,7 +21,7 @@ public class CameraHoverTests
         // Find the frame the hover begins on: it starts at the rest position.
         while (!world.Follow.smoothHover) world.Step();
         world.Step();
-        CameraWorld.Near(Vector3.Zero, world.CameraOffset, 0.01f);
+        Assert.Equal(Vector3.Zero, world.CameraOffset, new VectorNear(0.01f));
 
         var centre = new Vector3(0f, -1f, 0f);
         float quarterTurn = MathF.PI; // a = t / 2
@@ -30,17 +30,17 @@ public class CameraHoverTests
             world.Step();
             var o = world.CameraOffset;
             Assert.Equal(0f, o.Z);
-            CameraWorld.Near(1f, Vector3.Distance(centre, o), 1e-4f);
+            Assert.Equal(1f, Vector3.Distance(centre, o), 1e-4f);
             float t = (float)world.Runtime.Time.Time - world.Follow.hoverTime;
-            if (MathF.Abs(t - quarterTurn) < 0.5f / 60f) CameraWorld.Near(new Vector3(1f, -1f, 0f), o);
-            if (MathF.Abs(t - 2f * quarterTurn) < 0.5f / 60f) CameraWorld.Near(new Vector3(0f, -2f, 0f), o);
+            if (MathF.Abs(t - quarterTurn) < 0.5f / 60f) Assert.Equal(new Vector3(1f, -1f, 0f), o, new VectorNear(0.01f));
+            if (MathF.Abs(t - 2f * quarterTurn) < 0.5f / 60f) Assert.Equal(new Vector3(0f, -2f, 0f), o, new VectorNear(0.01f));
         }
     }
 
     [Fact]
     public void The_hover_keeps_still_until_the_finish()
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
         world.Run();
         world.Seconds(10f);
         Assert.False(world.Follow.smoothHover);
@@ -66,7 +66,7 @@ public class CameraHoverTests
         for (int f = 0; f < 400; f++)
         {
             float a = (float)rt.Time.Time * 0.5f;
-            CameraWorld.Near(new Vector3(MathF.Sin(a), MathF.Cos(a) - 1f + start.Y, start.Z), placement.LocalPosition, 1e-4f);
+            Assert.Equal(new Vector3(MathF.Sin(a), MathF.Cos(a) - 1f + start.Y, start.Z), placement.LocalPosition, new VectorNear(1e-4f));
             rt.Step(InputFrame.Empty);
         }
     }

@@ -19,7 +19,7 @@ public class CameraRigTests
     [Fact]
     public void The_rig_is_the_holder_with_the_main_camera_as_its_direct_child()
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
         CameraRig.Register(world.Runtime);
         var fromTemplate = world.Runtime.Templates.Instantiate(CameraRig.TemplateName);
 
@@ -41,12 +41,12 @@ public class CameraRigTests
     [Fact]
     public void A_backdrop_hangs_far_ahead_on_the_holder_and_turns_with_the_camera()
     {
-        using var world = CameraWorld.Start(scene =>
+        using var world = LevelFixture.Start(LevelPlan.ForCamera with { Dress = scene =>
         {
             var backdrop = scene.CreateObject("backdrop");
             backdrop.Placement.Position = new Vector3(7f, 1f, 3f);
             backdrop.AddComponent<ParentToCameraHolder>();
-        });
+        } });
         var backdrop = world.Runtime.Scenes.FindByName("backdrop")!;
 
         Assert.Same(world.Holder.Placement, backdrop.Placement.Parent);
@@ -63,12 +63,12 @@ public class CameraRigTests
     [Fact]
     public void The_snow_hangs_on_the_holder_high_above_it()
     {
-        using var world = CameraWorld.Start(scene =>
+        using var world = LevelFixture.Start(LevelPlan.ForCamera with { Dress = scene =>
         {
             var snow = scene.CreateObject("snow");
             snow.Placement.Position = new Vector3(4f, -3f, 7f);
             snow.AddComponent<SnowParticlleAttachToCamera>();
-        });
+        } });
         var snow = world.Runtime.Scenes.FindByName("snow")!;
 
         Assert.Same(world.Holder.Placement, snow.Placement.Parent);
@@ -82,7 +82,7 @@ public class CameraRigTests
     [Fact]
     public void Nothing_turns_to_NaN_while_the_game_is_paused()
     {
-        using var world = CameraWorld.Start(paused: true);
+        using var world = LevelFixture.Start(LevelPlan.ForCamera with { Paused = true });
         world.Run();
         world.Runner.isHovering = true;
 
@@ -109,17 +109,17 @@ public class CameraRigTests
         world.Seconds(4f);
         Check();
         Assert.True(world.Follow.smoothHover);
-        CameraWorld.Near(12f, world.Distance, 0.5f);
+        Assert.Equal(12f, world.Distance, 0.5f);
     }
 
     [Fact]
     public void No_camera_component_stays_in_a_list_after_the_scene_is_unloaded()
     {
-        var world = CameraWorld.Start(scene =>
+        var world = LevelFixture.Start(LevelPlan.ForCamera with { Dress = scene =>
         {
             scene.CreateObject("backdrop").AddComponent<ParentToCameraHolder>();
             scene.CreateObject("snow").AddComponent<SnowParticlleAttachToCamera>();
-        });
+        } });
         world.Run();
         EndOfLevel.RaiseEndOfLevel();
         world.Step(10);

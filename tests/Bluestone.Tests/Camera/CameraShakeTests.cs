@@ -15,7 +15,7 @@ public class CameraShakeTests
     [InlineData("death", 3f, 6, 0)]
     public void A_shake_runs_its_waves_along_its_axis_halving_each_time(string occasion, float distance, int waves, int axis)
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
         switch (occasion)
         {
             case "stone": BreakableObjects_Stone.RaiseSuperLeanDown(); break;
@@ -54,7 +54,7 @@ public class CameraShakeTests
     [Fact]
     public void A_death_shake_lasts_about_three_quarters_of_a_second_and_a_respawn_puts_the_camera_back_at_rest()
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
         DeathStatic.RaiseCharacterIsDeath();
         world.Seconds(0.75f);
         var during = world.CameraOffset;
@@ -74,7 +74,7 @@ public class CameraShakeTests
     [InlineData("death")]
     public void A_respawn_during_a_shake_ends_it_and_the_camera_stays_at_rest(string occasion)
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
         if (occasion == "break") BreakableObjects_Stone.RaiseSuperLeanDown();
         else DeathStatic.RaiseCharacterIsDeath();
         world.Step(2);
@@ -97,7 +97,7 @@ public class CameraShakeTests
     [Fact]
     public void Two_shakes_run_side_by_side_and_the_later_one_sets_the_offset()
     {
-        using var world = CameraWorld.Start();
+        using var world = LevelFixture.Start(LevelPlan.ForCamera);
         DeathStatic.RaiseCharacterIsDeath();
         world.Step(3);
         BreakableObjects_Stone.RaiseSuperLeanDown();

@@ -32,15 +32,15 @@ public class RatioFixTests
             if (ownCap > 0f) r.fovMax = ownCap;
         });
 
-        CameraWorld.Near(expected, camera.FieldOfView, 0.002f);
+        Assert.Equal(expected, camera.FieldOfView, 0.002f);
     }
 
     [Fact]
     public void The_rig_camera_is_fixed_with_the_screen_known_when_the_level_loads()
     {
         var screen = new InputFrame { ScreenWidth = 2560, ScreenHeight = 1080 };
-        using var world = CameraWorld.Start(screen: screen);
+        using var world = LevelFixture.Start(LevelPlan.ForCamera with { Screen = screen });
 
-        CameraWorld.Near(CameraRig.DefaultFieldOfView * 1.78f / (2560f / 1080f), world.View.FieldOfView, 0.002f);
+        Assert.Equal(CameraRig.DefaultFieldOfView * 1.78f / (2560f / 1080f), world.View.FieldOfView, 0.002f);
     }
 }

@@ -18,8 +18,8 @@ public class CollectibleKindTests
     [InlineData("""{"kind":"blueStone","name":"s","sparkle":true}""", "sparkle")]
     public void ABadFieldIsRefusedNamingTheFileTheObjectAndTheField(string record, string field)
     {
-        string message = KindFile.Refusal(record);
-        Assert.Contains(KindFile.FileName, message);
+        string message = LevelRecords.Refusal(record);
+        Assert.Contains(LevelRecords.FileName, message);
         Assert.Contains("'s'", message);
         Assert.Contains($"field '{field}'", message);
     }
@@ -28,7 +28,7 @@ public class CollectibleKindTests
     public void StonesShareOnePoolAndEachCollectibleIsARayProofVolumeWithItsTag()
     {
         var rt = new Runtime();
-        rt.Scenes.Register("T", s => KindFile.Build(s,
+        rt.Scenes.Register("T", s => LevelRecords.Build(s,
             """{"kind":"blueStone","name":"a","position":[1,1]}""",
             """{"kind":"blueStone","name":"b","position":[3,1]}""",
             """{"kind":"medallion","name":"m","position":[5,1]}"""));

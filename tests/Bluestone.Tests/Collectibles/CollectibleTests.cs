@@ -6,7 +6,6 @@ using Bluestone.Game.Level;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Objects.Kinds;
 using Bluestone.Game.Runner;
-using Bluestone.Tests.Runner;
 
 namespace Bluestone.Tests.Collectibles;
 
@@ -17,11 +16,11 @@ public class CollectibleTests
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $$"""{"kind":"{{kind}}","name":"{{name}}","position":[{{x}},{{y}}]}""");
 
     /// <summary>The records built into the runner's level, with the game's own stone bursts in the level's pool.</summary>
-    private static RunnerFixture Start(params string[] records) => RunnerFixture.Start(s =>
+    private static LevelFixture Start(params string[] records) => LevelFixture.Start(new() { Dress = s =>
     {
-        KindFile.Build(s, records);
+        LevelRecords.Build(s, records);
         CollectibleTemplates.EnsurePool(s).blueStoneParticleFX = CollectibleTemplates.BlueStoneBurst;
-    });
+    } });
 
     private static List<Renderer> ModelRenderers(SceneObject pickup)
     {
@@ -33,9 +32,9 @@ public class CollectibleTests
     private static bool Shown(SceneObject pickup) => ModelRenderers(pickup).All(r => r.Enabled);
     private static bool Hidden(SceneObject pickup) => ModelRenderers(pickup).All(r => !r.Enabled);
 
-    private static int Counted(RunnerFixture f, string kind) => kind == "blueStone" ? f.Manager.collectedSoulShard : f.Manager.collectedMedallion;
+    private static int Counted(LevelFixture f, string kind) => kind == "blueStone" ? f.Manager.collectedSoulShard : f.Manager.collectedMedallion;
 
-    private static int EffectsOf(RunnerFixture f, string name) => f.Runtime.Scenes.ActiveScene.Objects.Count(o => o.Name == name && !o.IsRemoved);
+    private static int EffectsOf(LevelFixture f, string name) => f.Runtime.Scenes.ActiveScene.Objects.Count(o => o.Name == name && !o.IsRemoved);
 
     [Theory]
     [InlineData("blueStone", false)]
@@ -78,17 +77,17 @@ public class CollectibleTests
     [Fact]
     public void ARunTakesWhatItPassesAndNothingButTheCharacterTakesAnything()
     {
-        using var f = RunnerFixture.Start(s =>
+        using var f = LevelFixture.Start(new() { Dress = s =>
         {
-            KindFile.Build(s, Record("blueStone", "first", 10f), Record("medallion", "medal", 16f), Record("blueStone", "second", 22f), Record("blueStone", "far", 60f));
+            LevelRecords.Build(s, Record("blueStone", "first", 10f), Record("medallion", "medal", 16f), Record("blueStone", "second", 22f), Record("blueStone", "far", 60f));
             // A moving crate parked in the far stone's volume: a body entrant, but not the character.
-            var crate = RunnerFixture.Box(s, "crate", new Vector3(60f, 1f, 0f), new Vector3(0.5f, 0.5f, 1f));
+            var crate = LevelPieces.Box(s, "crate", new Vector3(60f, 1f, 0f), new Vector3(0.5f, 0.5f, 1f));
             crate.AddComponent<RigidBody>(b =>
             {
                 b.IsKinematic = true;
                 b.UseGravity = false;
             });
-        });
+        } });
         f.Begin();
         f.StepUntil(() => f.Position.X > 25f);
         f.Step(3);

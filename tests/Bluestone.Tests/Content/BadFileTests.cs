@@ -5,13 +5,11 @@ using Bluestone.Game.Content;
 
 namespace Bluestone.Tests.Content;
 
-public sealed class BadFileTests : IDisposable
+public sealed class BadFileTests
 {
-    private readonly ContentWorld _world = new();
 
-    public void Dispose() => _world.Dispose();
 
-    // One object per case, read as object 0 of "test.json".
+    // One object per case, read as object 0 of a file of records.
     [Theory]
     [InlineData("""{ "kind": "movingPlatform", "name": "p", "path": [[0, 0]] }""", "field 'path': needs at least two points (has 1)")]
     [InlineData("""{ "kind": "movingPlatform", "name": "p", "path": [[1, 2], [1, 2]] }""", "field 'path': its points are all the same: the platform would not move")]
@@ -56,9 +54,9 @@ public sealed class BadFileTests : IDisposable
     [InlineData("""{ "kind": "fallingIce", "name": "p", "zoneOffset": [0, -1e6] }""", "field 'zoneOffset': [0, -1000000, 0] is outside the play area (x -20000 to 20000, y -2000 to 2000, z -500 to 500)")]
     public void A_bad_field_is_refused_naming_the_file_the_object_and_the_field(string objects, string problem)
     {
-        var e = Assert.Throws<SceneDataException>(() => SceneFile.Parse("test.json", ContentWorld.Wrap(objects), LevelCatalog.Kinds));
+        var e = Assert.Throws<SceneDataException>(() => LevelRecords.Parse(objects));
         string kind = System.Text.Json.JsonDocument.Parse(objects).RootElement.GetProperty("kind").GetString()!;
-        Assert.Equal($"test.json: object 0 'p' ({kind}): {problem}", e.Message);
+        Assert.Equal($"{LevelRecords.FileName}: object 0 'p' ({kind}): {problem}", e.Message);
     }
 
     private const string Level = """{ "kind": "level" }""";
@@ -82,12 +80,13 @@ public sealed class BadFileTests : IDisposable
     [Fact]
     public void A_level_whose_character_template_is_missing_stops_before_its_scene_starts()
     {
-        var rt = _world.Create();
-        var file = SceneFile.Parse("test.json", ContentWorld.Wrap("""{ "kind": "level", "name": "p", "character": "Nobody" }, { "kind": "spawnPoint" }"""), LevelCatalog.Kinds);
+        using var level = LevelFixture.Game();
+        var rt = level.Runtime;
+        var file = LevelRecords.Parse("""{ "kind": "level", "name": "p", "character": "Nobody" }, { "kind": "spawnPoint" }""");
         rt.Scenes.Register(file.SceneName, file.Build);
         rt.Scenes.Load(file.SceneName);
         var e = Assert.Throws<SceneDataException>(() => rt.Step(InputFrame.Empty));
-        Assert.Equal("test.json: object 0 'p' (level): field 'character': no template named 'Nobody' is registered", e.Message);
+        Assert.Equal(LevelRecords.FileName + ": object 0 'p' (level): field 'character': no template named 'Nobody' is registered", e.Message);
         Assert.Empty(rt.Scenes.ActiveScene.Objects);
     }
 
@@ -101,9 +100,10 @@ public sealed class BadFileTests : IDisposable
     [Fact]
     public void A_refused_file_is_logged_at_registration_and_its_scene_never_starts()
     {
-        var rt = _world.Create();
+        using var level = LevelFixture.Game();
+        var rt = level.Runtime;
         using var log = new LogCapture();
-        LevelCatalog.Register(rt, "Broken.json", ContentWorld.Wrap("""{ "kind": "ground", "name": "g", "size": [0, 1] }""").Replace("\"Test\"", "\"Broken\""));
+        LevelCatalog.Register(rt, "Broken.json", LevelRecords.Wrap("""{ "kind": "ground", "name": "g", "size": [0, 1] }""").Replace("\"Test\"", "\"Broken\""));
         const string message = "Broken.json: object 0 'g' (ground): field 'size': every side must be above 0 and at most 1000 (not 0)";
         Assert.Contains("level file refused: " + message, log.Lines);
 

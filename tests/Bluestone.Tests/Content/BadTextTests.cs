@@ -4,7 +4,6 @@ using Bluestone.Engine.Logging;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Content;
 using Bluestone.Game.Content.Tooling;
-using Bluestone.Tests.Storage;
 
 namespace Bluestone.Tests.Content;
 
@@ -17,12 +16,10 @@ public sealed class BadTextTests : IDisposable
 {
     private const string Why = "is not valid text (an unpaired surrogate escape or bytes that are not UTF-8)";
 
-    private readonly ContentWorld _world = new();
     private readonly TempFolder _folder = new();
 
     public void Dispose()
     {
-        _world.Dispose();
         _folder.Dispose();
     }
 
@@ -49,7 +46,8 @@ public sealed class BadTextTests : IDisposable
         Assert.Equal(message, Assert.Throws<SceneDataException>(() => LevelCatalog.Parse("Broken.json", text)).Message);
 
         // The game's registration goes on, and the scene refuses to start with the same message.
-        var rt = _world.Create();
+        using var level = LevelFixture.Game();
+        var rt = level.Runtime;
         using (var log = new LogCapture())
         {
             LevelCatalog.Register(rt, "Broken.json", text);

@@ -9,7 +9,7 @@ using Bluestone.Game.Runner;
 namespace Bluestone.Tests.Content;
 
 /// <summary>Every level from a data file gets a fall floor below its lowest solid, reaching as far as the character can glide.</summary>
-public sealed class FallFloorTests : IDisposable
+public sealed class FallFloorTests
 {
     /// <summary>A start ground from x -10 to 30 (top 0, bottom -4), the finish on its own ground out at 200.</summary>
     private const string Course = """
@@ -21,9 +21,7 @@ public sealed class FallFloorTests : IDisposable
         {"kind": "finish", "position": [200, 1]}
         """;
 
-    private readonly ContentWorld _world = new();
 
-    public void Dispose() => _world.Dispose();
 
     private static FallFloorPlan PlanOf(Runtime rt) =>
         rt.Scenes.FindWithTag(LevelTags.GameManager)!.GetComponent<LevelFallFloor>()!.Plan;
@@ -47,7 +45,8 @@ public sealed class FallFloorTests : IDisposable
     [Fact]
     public void Running_off_the_end_of_the_ground_ends_on_the_fall_floor_for_a_life_and_a_respawn()
     {
-        var rt = _world.Build(Course);
+        using var level = LevelFixture.FromObjects(Course);
+        var rt = level.Runtime;
         var floor = rt.Scenes.FindByName(FallFloor.Name)!.GetComponent<BoxCollider>()!;
         Assert.True(floor.IsTrigger);
         var box = floor.Bounds;
@@ -84,7 +83,8 @@ public sealed class FallFloorTests : IDisposable
             .Replace("\"position\": [10, -2], \"size\": [40, 4]", "\"position\": [10, 38], \"size\": [40, 4]")
             .Replace("\"position\": [0, 1.05]", "\"position\": [0, 41.05]")
             + """, {"kind": "ground", "name": "Low floor", "position": [-95, -50], "size": [10, 4]}""";
-        var rt = _world.Build(course);
+        using var level = LevelFixture.FromObjects(course);
+        var rt = level.Runtime;
         Assert.Equal(-57f, PlanOf(rt).Top);
 
         Assert.InRange(RunUntilDeath(rt, glideFrom: 31f), 1, 3000);
@@ -110,8 +110,10 @@ public sealed class FallFloorTests : IDisposable
     public void The_floor_is_measured_from_everything_the_character_can_stand_on_hang_from_or_be_sped_up_by(
         string what, string record, float top, float fastest, string highest)
     {
-        var plain = PlanOf(_world.Build(Course));
-        var plan = PlanOf(_world.Build(Course + "," + record));
+        using var plainLevel = LevelFixture.FromObjects(Course);
+        using var level = LevelFixture.FromObjects(Course + "," + record);
+        var plain = PlanOf(plainLevel.Runtime);
+        var plan = PlanOf(level.Runtime);
         Assert.True(top == plan.Top, $"{what}: the floor's top is {plan.Top}, not {top}");
         Assert.True(fastest == plan.FastestSpeed, $"{what}: the fastest speed is {plan.FastestSpeed}, not {fastest}");
         Assert.True(highest == plan.HighestName, $"{what}: the highest footing is '{plan.HighestName}', not '{highest}'");

@@ -21,11 +21,9 @@ namespace Bluestone.Tests.Content;
 /// every part its rules give it, on itself, its children or the objects built beside it under its
 /// name (a snowball's release volume, a portal's pieces).
 /// </summary>
-public sealed class KindPartsTests : IDisposable
+public sealed class KindPartsTests
 {
-    private readonly ContentWorld _world = new();
 
-    public void Dispose() => _world.Dispose();
 
     public static TheoryData<string, string, Type[]> Kinds => new()
     {
@@ -104,7 +102,8 @@ public sealed class KindPartsTests : IDisposable
     public void Every_kind_built_from_a_level_file_has_every_part_its_rules_give_it()
     {
         var rows = Kinds.Select(row => ((string)row[0], (string)row[1], (Type[])row[2])).ToList();
-        var rt = BuildAll(rows.Select(row => row.Item1).ToList());
+        using var level = BuildAll(rows.Select(row => row.Item1).ToList());
+        var rt = level.Runtime;
         var problems = new List<string>();
         for (int i = 0; i < rows.Count; i++)
         {
@@ -131,7 +130,7 @@ public sealed class KindPartsTests : IDisposable
     /// One level of every record, through the game's loader: the level object first, each record named
     /// after its row and set apart from the others high above a long floor, loaded and one frame run.
     /// </summary>
-    private Runtime BuildAll(List<string> records)
+    private static LevelFixture BuildAll(List<string> records)
     {
         var objects = new List<string>();
         for (int i = 0; i < records.Count; i++)
@@ -143,11 +142,11 @@ public sealed class KindPartsTests : IDisposable
         }
         objects.Add("""{"kind": "ground", "name": "Floor", "position": [750, -2], "size": [1000, 4]}""");
         string text = "{ \"scene\": \"Kinds\", \"objects\": [" + string.Join(",\n", objects) + "] }";
-        var rt = _world.CreateWith("Kinds.json", text);
-        rt.Scenes.Load("Kinds");
-        rt.Step(InputFrame.Empty);
-        Assert.Equal("Kinds", rt.Scenes.ActiveSceneName);
-        return rt;
+        var level = LevelFixture.Game();
+        level.Register("Kinds.json", text);
+        level.Load("Kinds");
+        Assert.Equal("Kinds", level.Runtime.Scenes.ActiveSceneName);
+        return level;
     }
 
     /// <summary>The component types on the named object, its children and the objects built beside it under its name.</summary>

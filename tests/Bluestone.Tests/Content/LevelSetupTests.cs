@@ -8,21 +8,20 @@ using Bluestone.Game.Runner;
 
 namespace Bluestone.Tests.Content;
 
-public sealed class LevelSetupTests : IDisposable
+public sealed class LevelSetupTests
 {
-    private readonly ContentWorld _world = new();
 
-    public void Dispose() => _world.Dispose();
 
     private const string Ground = """{ "kind": "ground", "name": "ground", "position": [0, -2], "size": [400, 4] }""";
 
     [Fact]
     public void The_level_object_sets_up_the_manager_the_sounds_the_camera_the_sun_and_the_sky()
     {
-        var rt = _world.Build(Ground + "," + """
+        using var fixture = LevelFixture.FromObjects(Ground + "," + """
             { "kind": "level", "levelIndex": 15, "allowToStop": true, "allowToHover": true, "skyTop": "#000080" },
             { "kind": "spawnPoint", "position": [0, 1.1] }
             """);
+        var rt = fixture.Runtime;
         var level = rt.Find(LevelSetupKinds.ManagerName);
         Assert.Equal(LevelTags.GameManager, level.Tag);
         var manager = level.GetComponent<GameManager>()!;
@@ -52,11 +51,12 @@ public sealed class LevelSetupTests : IDisposable
     [Fact]
     public void A_course_start_starts_the_run_after_its_delay_like_the_level_start()
     {
-        var rt = _world.Build(Ground + "," + """
+        using var level = LevelFixture.FromObjects(Ground + "," + """
             { "kind": "level", "allowToStop": true },
             { "kind": "spawnPoint", "position": [0, 1.1] },
             { "kind": "courseStart", "name": "go", "delay": 0.5 }
             """);
+        var rt = level.Runtime;
         var runner = rt.Scenes.FindWithTag(LevelTags.Player)!.GetComponent<RunnerController>()!;
         var start = rt.Find("go").GetComponent<CourseStart>()!;
         // The runner's own start: halted, input off.
@@ -77,11 +77,12 @@ public sealed class LevelSetupTests : IDisposable
     [Fact]
     public void The_follow_camera_keeps_the_character_in_view_and_stands_still_while_paused()
     {
-        var rt = _world.Build(Ground + "," + """
+        using var level = LevelFixture.FromObjects(Ground + "," + """
             { "kind": "level", "cameraOffset": [3, 2, -18] },
             { "kind": "spawnPoint", "position": [0, 1.1] },
             { "kind": "courseStart", "delay": 0 }
             """);
+        var rt = level.Runtime;
         var player = rt.Scenes.FindWithTag(LevelTags.Player)!.Placement;
         var camera = rt.Scenes.FindWithTag(Bluestone.Engine.Rendering.Camera.MainCameraTag)!.Placement;
         rt.Run(120);

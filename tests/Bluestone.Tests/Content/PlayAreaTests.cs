@@ -8,22 +8,21 @@ namespace Bluestone.Tests.Content;
 /// Levels at the edge of the play area. Positions are checked as the file writes them, so a scale or
 /// a parent can still carry a collider beyond the area; the scenery laid along the level stops at it.
 /// </summary>
-public sealed class PlayAreaTests : IDisposable
+public sealed class PlayAreaTests
 {
-    private readonly ContentWorld _world = new();
 
-    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void Solids_carried_past_the_play_area_get_scenery_only_as_far_as_the_area_reaches()
     {
-        var rt = _world.Build("""
+        using var level = LevelFixture.FromObjects("""
             {"kind": "level"},
             {"kind": "spawnPoint", "position": [0, 1.05]},
             {"kind": "ground", "name": "West", "position": [-20000, -2], "size": [1000, 1], "scale": [100, 1, 1]},
             {"kind": "ground", "name": "East", "position": [20000, -2]},
             {"kind": "ground", "name": "Beyond east", "parent": "East", "position": [20000, 0]}
             """);
+        var rt = level.Runtime;
         var beyond = rt.Scenes.FindByName("Beyond east")!;
         Assert.Equal(40000f, beyond.Placement.Position.X);
 

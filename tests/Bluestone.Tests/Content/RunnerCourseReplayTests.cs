@@ -7,11 +7,8 @@ using Bluestone.Game.Runner;
 
 namespace Bluestone.Tests.Content;
 
-public sealed class RunnerCourseReplayTests : IDisposable
+public sealed class RunnerCourseReplayTests
 {
-    private readonly ContentWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void The_committed_replay_is_the_course_script_written_out()
@@ -57,7 +54,8 @@ public sealed class RunnerCourseReplayTests : IDisposable
         int lastJump = CourseScript.Events.Where(e => e.Key == Key.Space && e.Down).Max(e => e.Frame);
         for (int f = lastJump; f < frames.Count; f++) frames[f].SetHeld(Key.Space, false);
 
-        var rt = _world.Create();
+        using var level = LevelFixture.Game();
+        var rt = level.Runtime;
         rt.Scenes.Load(CourseScript.Scene);
         int f0 = 0;
         for (; f0 < lastJump; f0++) rt.Step(frames[f0]);
@@ -77,7 +75,8 @@ public sealed class RunnerCourseReplayTests : IDisposable
 
     private (string, ulong) Play(Replay replay)
     {
-        var rt = _world.Create();
+        using var level = LevelFixture.Game();
+        var rt = level.Runtime;
         rt.Scenes.Load(replay.Header.Scene);
         var player = new ReplayPlayer(replay);
         var input = new InputFrame();

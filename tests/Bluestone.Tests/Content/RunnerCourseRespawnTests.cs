@@ -8,7 +8,7 @@ using Bluestone.Game.Runner;
 namespace Bluestone.Tests.Content;
 
 /// <summary>RunnerCourse played again after a death: the section behind the last checkpoint plays as the first time.</summary>
-public sealed class RunnerCourseRespawnTests : IDisposable
+public sealed class RunnerCourseRespawnTests
 {
     // On the ferry landing, past checkpoint 5: both runs pass here running on flat ground.
     private const float SectionStartX = 345f;
@@ -16,24 +16,22 @@ public sealed class RunnerCourseRespawnTests : IDisposable
     private const float DeathX = 400f;
     private const float ClimbingRopeX = 428.6f;
 
-    private readonly ContentWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
     [Fact]
     public void A_death_after_the_ropes_gives_them_back_so_the_recorded_section_reaches_the_climbing_rope_again()
     {
         var frames = CourseScript.Frames();
 
         // The recorded run: the frame it passes the section's start.
-        var rt = _world.Load(CourseScript.Scene);
+        using var level = LevelFixture.Builtin(CourseScript.Scene);
+        var rt = level.Runtime;
         var character = rt.Scenes.FindWithTag(LevelTags.Player)!.Placement;
         int f = 1;
         while (character.Position.X < SectionStartX) rt.Step(frames[f++]);
         int sectionStart = f;
 
         // The same run with a death after the ropes: the respawn is at checkpoint 5, before them.
-        rt = _world.Load(CourseScript.Scene);
+        using var again = LevelFixture.Builtin(CourseScript.Scene);
+        rt = again.Runtime;
         character = rt.Scenes.FindWithTag(LevelTags.Player)!.Placement;
         var runner = character.Object.GetComponent<RunnerController>()!;
         f = 1;

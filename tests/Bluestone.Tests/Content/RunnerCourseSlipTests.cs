@@ -12,14 +12,10 @@ namespace Bluestone.Tests.Content;
 /// ends in the finish, a lost life, or the character standing at a wall it missed, never in a fall
 /// that goes on for ever.
 /// </summary>
-public sealed class RunnerCourseSlipTests : IDisposable
+public sealed class RunnerCourseSlipTests
 {
     /// <summary>Quiet frames after the recording, for a run still on its way.</summary>
     private const int Grace = 600;
-
-    private readonly ContentWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
 
     /// <summary>The recording's frames with the two-frame jump press at <paramref name="press"/> moved by <paramref name="by"/> frames.</summary>
     private static List<InputFrame> Shifted(int press, int by)
@@ -69,7 +65,8 @@ public sealed class RunnerCourseSlipTests : IDisposable
     {
         int falls = 0;
         void Fell() => falls++;
-        var rt = _world.Create();
+        using var level = LevelFixture.Game();
+        var rt = level.Runtime;
         FallTrigger.OnCharacterFallAndDeath += Fell;
         try
         {
@@ -128,7 +125,8 @@ public sealed class RunnerCourseSlipTests : IDisposable
     [MemberData(nameof(Seeds))]
     public void Presses_each_up_to_four_frames_off_never_leave_the_character_falling(int seed)
     {
-        var rt = _world.Create();
+        using var level = LevelFixture.Game();
+        var rt = level.Runtime;
         var outcome = Play(rt, Jittered(seed, 4), out int frame);
         var at = rt.Scenes.FindWithTag(LevelTags.Player)!.Placement.Position;
         Assert.True(outcome != Outcome.Falling, $"seed {seed}: still falling after {frame} frames, at {at}");

@@ -9,17 +9,15 @@ using Bluestone.Game.Runner;
 
 namespace Bluestone.Tests.Content;
 
-public sealed class RunnerCourseTests : IDisposable
+public sealed class RunnerCourseTests
 {
-    private readonly ContentWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void Every_built_in_level_file_reads_and_has_its_scene()
     {
         Assert.Contains("RunnerCourse.json", LevelCatalog.FileNames);
-        var rt = _world.Create();
+        using var level = LevelFixture.Game();
+        var rt = level.Runtime;
         foreach (var name in LevelCatalog.FileNames)
         {
             var file = LevelCatalog.Load(name);
@@ -30,7 +28,8 @@ public sealed class RunnerCourseTests : IDisposable
     [Fact]
     public void The_course_is_a_level_of_the_first_world_that_allows_every_move()
     {
-        var rt = _world.Load("RunnerCourse");
+        using var level = LevelFixture.Builtin("RunnerCourse");
+        var rt = level.Runtime;
         var manager = rt.Scenes.FindWithTag(LevelTags.GameManager)!.GetComponent<GameManager>()!;
         Assert.Equal(1, manager.currentLevelIndex);
         Assert.True(manager.allowToStop && manager.allowToDoubleJump && manager.allowToLeanDown
@@ -51,7 +50,8 @@ public sealed class RunnerCourseTests : IDisposable
     [Fact]
     public void The_start_the_checkpoints_and_the_finish_stand_on_open_ground_in_order()
     {
-        var rt = _world.Load("RunnerCourse");
+        using var level = LevelFixture.Builtin("RunnerCourse");
+        var rt = level.Runtime;
         var spawn = rt.Scenes.FindWithTag(LevelTags.SpawnPoint)!;
         var checkpoints = new List<SceneObject>();
         rt.Scenes.FindAllWithTag(RunnerTags.CheckPoint, checkpoints);
@@ -73,7 +73,8 @@ public sealed class RunnerCourseTests : IDisposable
     [Fact]
     public void Leaving_the_course_leaves_no_listener_behind()
     {
-        var rt = _world.Load("RunnerCourse");
+        using var level = LevelFixture.Builtin("RunnerCourse");
+        var rt = level.Runtime;
         rt.Run(120);
         rt.Unload();
         Assert.Empty(ListenerAudit.FindStaleListeners(typeof(GameManager).Assembly));

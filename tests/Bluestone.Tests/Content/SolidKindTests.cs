@@ -7,11 +7,9 @@ using Bluestone.Game.Content;
 
 namespace Bluestone.Tests.Content;
 
-public sealed class SolidKindTests : IDisposable
+public sealed class SolidKindTests
 {
-    private readonly ContentWorld _world = new();
 
-    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData("ground", "Untagged", SurfacePattern.Noise)]
@@ -19,7 +17,8 @@ public sealed class SolidKindTests : IDisposable
     [InlineData("climbingWall", "climbingWall", SurfacePattern.Stripes)]
     public void Blocks_are_solid_boxes_with_their_tag_and_a_look_of_their_own(string kind, string tag, SurfacePattern pattern)
     {
-        var rt = _world.Build($$"""{ "kind": "{{kind}}", "name": "b", "position": [5, 2], "size": [3, 4] }""");
+        using var level = LevelFixture.FromObjects($$"""{ "kind": "{{kind}}", "name": "b", "position": [5, 2], "size": [3, 4] }""");
+        var rt = level.Runtime;
         var b = rt.Find("b");
         Assert.Equal(tag, b.Tag);
         var box = b.GetComponent<BoxCollider>()!;
@@ -33,7 +32,8 @@ public sealed class SolidKindTests : IDisposable
     [Fact]
     public void A_look_takes_the_files_colour_pattern_and_glow()
     {
-        var rt = _world.Build("""{ "kind": "ground", "name": "g", "colour": "#ff0000", "pattern": "Checker", "patternScale": 2, "glow": "#102030" }""");
+        using var level = LevelFixture.FromObjects("""{ "kind": "ground", "name": "g", "colour": "#ff0000", "pattern": "Checker", "patternScale": 2, "glow": "#102030" }""");
+        var rt = level.Runtime;
         var m = rt.Find("g").GetComponent<ShapeRenderer>()!.Material;
         Assert.Equal(Color.FromHex("#ff0000"), m.Color);
         Assert.Equal(SurfacePattern.Checker, m.Pattern);
@@ -57,7 +57,8 @@ public sealed class SolidKindTests : IDisposable
     public void A_moving_platform_rides_its_path_back_and_forth_with_waits_at_the_ends()
     {
         // 12 units at 6 a second: 2 s each way, 1 s at each end; a cycle of 6 s.
-        var rt = _world.Build("""{ "kind": "movingPlatform", "name": "p", "position": [10, 1], "path": [[0, 0], [12, 0]], "speed": 6, "wait": 1 }""");
+        using var level = LevelFixture.FromObjects("""{ "kind": "movingPlatform", "name": "p", "position": [10, 1], "path": [[0, 0], [12, 0]], "speed": 6, "wait": 1 }""");
+        var rt = level.Runtime;
         var p = rt.Find("p");
         Assert.Equal("movingPlatform", p.Tag);
         Assert.True(p.GetComponent<RigidBody>()!.IsKinematic);
@@ -74,20 +75,23 @@ public sealed class SolidKindTests : IDisposable
     [Fact]
     public void A_looping_platform_closes_its_path_and_waits_once_a_lap()
     {
-        var rt = _world.Build("""{ "kind": "movingPlatform", "name": "p", "path": [[0, 0], [4, 0], [4, 3]], "speed": 1, "wait": 2, "loop": true, "phase": 1 }""");
+        using var level = LevelFixture.FromObjects("""{ "kind": "movingPlatform", "name": "p", "path": [[0, 0], [4, 0], [4, 3]], "speed": 1, "wait": 2, "loop": true, "phase": 1 }""");
+        var rt = level.Runtime;
         var mover = rt.Find("p").GetComponent<PathMover>()!;
         Assert.Equal(14f, mover.CycleSeconds, 4);   // 4 + 3 + 5 back to the start, plus one wait
         Assert.Equal(Vector3.Zero, mover.OffsetAt(0.5));              // phase 1: still waiting
-        Assert.Equal(new Vector3(4f, 1f, 0f), mover.OffsetAt(6.0), new Vector3Near(1e-4f));   // 4 along, 1 up the second side
-        Assert.Equal(new Vector3(4f, 3f, 0f) * 0.5f, mover.OffsetAt(10.5), new Vector3Near(1e-4f)); // half way down the closing side
+        Assert.Equal(new Vector3(4f, 1f, 0f), mover.OffsetAt(6.0), new VectorNear(1e-4f));   // 4 along, 1 up the second side
+        Assert.Equal(new Vector3(4f, 3f, 0f) * 0.5f, mover.OffsetAt(10.5), new VectorNear(1e-4f)); // half way down the closing side
     }
 
     [Fact]
     public void Two_runs_of_a_platform_agree_bit_for_bit()
     {
         const string file = """{ "kind": "movingPlatform", "name": "p", "path": [[0, 0], [7.3, 2.1]], "speed": 3.7, "wait": 0.4 }""";
-        var a = _world.Build(file);
-        var b = _world.Build(file);
+        using var first = LevelFixture.FromObjects(file);
+        using var second = LevelFixture.FromObjects(file);
+        var a = first.Runtime;
+        var b = second.Runtime;
         a.Run(900);
         b.Run(900);
         Assert.Equal(a.Find("p").Placement.Position, b.Find("p").Placement.Position);
@@ -97,10 +101,11 @@ public sealed class SolidKindTests : IDisposable
     [Fact]
     public void Rough_ground_is_a_turned_box_or_a_strip_from_an_outline()
     {
-        var rt = _world.Build("""
+        using var level = LevelFixture.FromObjects("""
             { "kind": "roughGround", "name": "ramp", "position": [0, 0], "size": [10, 1], "angle": -15 },
             { "kind": "roughGround", "name": "hill", "position": [20, 0], "outline": [[0, 0], [4, 2], [8, 0]] }
             """);
+        var rt = level.Runtime;
         var ramp = rt.Find("ramp");
         Assert.Equal("roughGround", ramp.Tag);
         Assert.Equal(345f, ramp.Placement.EulerAngles.Z, 3);

@@ -8,11 +8,9 @@ using Bluestone.Game.Runner.Triggers;
 
 namespace Bluestone.Tests.Content;
 
-public sealed class VolumeKindTests : IDisposable
+public sealed class VolumeKindTests
 {
-    private readonly ContentWorld _world = new();
 
-    public void Dispose() => _world.Dispose();
 
     // Every steering volume is a trigger with its tag, on the layer rays skip (only the horizontal
     // rope is left where the dive ray sees it), and drawn only when asked.
@@ -30,7 +28,8 @@ public sealed class VolumeKindTests : IDisposable
     [InlineData("""{ "kind": "climbUpMode", "name": "v", "layer": 5 }""", "climbUpMode", 5)]
     public void Volumes_are_triggers_with_their_tag_on_their_layer(string objects, string tag, int layer)
     {
-        var v = _world.Build(objects).Find("v");
+        using var level = LevelFixture.FromObjects(objects);
+        var v = level.Find("v");
         Assert.Equal(tag, v.Tag);
         Assert.Equal(layer, v.Layer);
         Assert.True(v.GetComponent<BoxCollider>()!.IsTrigger);
@@ -40,7 +39,8 @@ public sealed class VolumeKindTests : IDisposable
     [Fact]
     public void Show_draws_a_volume_see_through()
     {
-        var v = _world.Build("""{ "kind": "defaultMode", "name": "v", "size": [3, 2], "show": true }""").Find("v");
+        using var level = LevelFixture.FromObjects("""{ "kind": "defaultMode", "name": "v", "size": [3, 2], "show": true }""");
+        var v = level.Find("v");
         var drawn = v.GetComponent<ShapeRenderer>()!;
         Assert.Equal(new Vector3(3f, 2f, 4f), drawn.Size);
         Assert.True(drawn.Color.A < 1f);
@@ -49,12 +49,13 @@ public sealed class VolumeKindTests : IDisposable
     [Fact]
     public void The_volumes_carry_the_data_the_runner_reads()
     {
-        var rt = _world.Build("""
+        using var level = LevelFixture.FromObjects("""
             { "kind": "defaultMode", "name": "left", "rotationDirection": -1 },
             { "kind": "canJumpHorizontal", "name": "jump", "cameraToDefault": true, "rotationDirection": -1 },
             { "kind": "canJumpHorizontal", "name": "end", "canJumpHorizontal": false },
             { "kind": "verticalRope", "name": "rope", "toLeft": true, "length": 12 }
             """);
+        var rt = level.Runtime;
         Assert.Equal(-1f, rt.Find("left").GetComponent<DefaultModeDirectionChanger>()!.rotationDirection);
 
         var jump = rt.Find("jump").GetComponent<CanJumpHorizontal>()!;
@@ -78,10 +79,11 @@ public sealed class VolumeKindTests : IDisposable
     [Fact]
     public void A_horizontal_rope_keeps_its_slope_on_its_own_object_and_draws_the_rope_along_it()
     {
-        var rt = _world.Build("""
+        using var level = LevelFixture.FromObjects("""
             { "kind": "horizontalRope", "name": "flat", "length": 8 },
             { "kind": "horizontalRope", "name": "sloping", "length": 8, "angle": -20 }
             """);
+        var rt = level.Runtime;
         var sloping = rt.Find("sloping");
         // Read back as the runner reads it: above 320 degrees, the rope slides.
         Assert.Equal(340f, sloping.Placement.EulerAngles.Z, 3);
@@ -109,13 +111,14 @@ public sealed class VolumeKindTests : IDisposable
     [Fact]
     public void Markers_show_the_start_the_checkpoints_and_the_finish_without_colliders_of_their_own()
     {
-        var rt = _world.Build("""
+        using var level = LevelFixture.FromObjects("""
             { "kind": "spawnPoint", "name": "start", "position": [0, 1] },
             { "kind": "checkPoint", "position": [10, 1] },
             { "kind": "checkPoint", "name": "plain", "position": [14, 1], "effect": false },
             { "kind": "finish", "position": [20, 1] },
             { "kind": "decor", "name": "sign", "shape": "Cone", "size": [1, 2] }
             """);
+        var rt = level.Runtime;
         Assert.Equal(LevelTags.SpawnPoint, rt.Find("start").Tag);
         Assert.NotNull(rt.Find("start").FindChild("Start pad"));
         // The finish is named so the confetti can find it.

@@ -8,16 +8,19 @@ namespace Bluestone.Tests.Dressing;
 
 public class ConfettiTests
 {
-    private static DressedLevel StartWithConfetti(Action<ConfettiRePosiiton>? setup = null, int extraChildren = 0) =>
-        DressedLevel.Start(dressScene: scene =>
+    private static readonly Vector3 FinishAt = new(40f, 1f, 0f);
+
+    private static LevelFixture StartWithConfetti(Action<ConfettiRePosiiton>? setup = null, int extraChildren = 0) =>
+        LevelFixture.Start(LevelPlan.ForDressing with { Dress = scene =>
         {
+            scene.CreateObject(ConfettiRePosiiton.EndOfLevelName).Placement.Position = FinishAt;
             var confetti = ConfettiTemplate.Build(scene);
             for (int i = 0; i < extraChildren; i++)
                 scene.CreateObject("extra", confetti).Placement.LocalPosition = new Vector3(i, 2f, 0f);
             setup?.Invoke(confetti.GetComponent<ConfettiRePosiiton>()!);
-        });
+        } });
 
-    private static ConfettiRePosiiton Confetti(DressedLevel level) =>
+    private static ConfettiRePosiiton Confetti(LevelFixture level) =>
         level.Runtime.Scenes.FindByName(ConfettiTemplate.ObjectName)!.GetComponent<ConfettiRePosiiton>()!;
 
     private static bool AnyPlaying(ConfettiRePosiiton c) => c.confettiParticleSystem.Any(s => s.IsPlaying);
@@ -27,7 +30,7 @@ public class ConfettiTests
     {
         using var level = StartWithConfetti();
         var confetti = Confetti(level);
-        Assert.Equal(DressedLevel.FinishAt, confetti.Placement.Position);
+        Assert.Equal(FinishAt, confetti.Placement.Position);
         Assert.Equal(ConfettiTemplate.Spots.Length, confetti.confettiParticleSystem.Length);
         for (int i = 0; i < confetti.Object.ChildCount; i++)
         {
@@ -71,7 +74,7 @@ public class ConfettiTests
         EndOfLevel.RaiseEndOfLevel();
         level.Step(20);
         Assert.False(AnyPlaying(confetti));
-        Assert.Equal(DressedLevel.FinishAt, confetti.Placement.Position);
+        Assert.Equal(FinishAt, confetti.Placement.Position);
 
         var rest = new Vector3(43.5f, 1f, 0f);
         level.Character.Placement.Position = rest;

@@ -14,7 +14,7 @@ public class SkyTests
     [InlineData(30, "Sky/Sky_world_3")]
     public void The_level_gets_the_sky_of_its_world(int level, string path)
     {
-        using var world = DressedLevel.Start(level);
+        using var world = LevelFixture.Start(LevelPlan.ForDressing with { Level = level });
         var sky = world.Runtime.Render.Sky;
         var expected = SkyMaterials.Load(path)!;
         Assert.Equal(path, sky.MaterialName);

@@ -5,17 +5,12 @@ using Bluestone.Engine.Maths;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Content;
-using Bluestone.Tests.Content;
 
 namespace Bluestone.Tests.Dressing;
 
 /// <summary>The track's kinds and the sun take the look of their level's world; a record's own look still wins.</summary>
-public sealed class WorldLookTests : IDisposable
+public sealed class WorldLookTests
 {
-    private readonly ContentWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
     private const string Track = """
         { "kind": "spawnPoint", "position": [0, 1.1] },
         { "kind": "ground", "name": "ground", "position": [0, -2], "size": [400, 4] },
@@ -27,8 +22,8 @@ public sealed class WorldLookTests : IDisposable
         { "kind": "checkPoint", "name": "cp", "position": [20, 1] }
         """;
 
-    private Runtime Level(int levelIndex, string fields = "") =>
-        _world.Build(string.Create(CultureInfo.InvariantCulture, $$"""{ "kind": "level", "levelIndex": {{levelIndex}}{{fields}} },""") + Track);
+    private static LevelFixture Level(int levelIndex, string fields = "") =>
+        LevelFixture.FromObjects(string.Create(CultureInfo.InvariantCulture, $$"""{ "kind": "level", "levelIndex": {{levelIndex}}{{fields}} },""") + Track);
 
     private static Material MaterialOf(Runtime rt, string name) => rt.Find(name).GetComponent<Renderer>()!.Material;
 
@@ -36,7 +31,8 @@ public sealed class WorldLookTests : IDisposable
     public void Each_worlds_track_takes_its_palette_and_a_records_own_colour_still_wins()
     {
         // All three alive at once: nothing one level chose may leak into another runtime's build.
-        (int World, Runtime Runtime)[] levels = [(3, Level(25)), (1, Level(1)), (2, Level(15))];
+        using LevelFixture cave = Level(25), meadow = Level(1), snowfield = Level(15);
+        (int World, Runtime Runtime)[] levels = [(3, cave.Runtime), (1, meadow.Runtime), (2, snowfield.Runtime)];
         foreach (var (world, rt) in levels)
         {
             var palette = WorldLook.Palette(world);
@@ -93,9 +89,10 @@ public sealed class WorldLookTests : IDisposable
     public void Each_world_has_its_own_sun_lighting_the_track_from_the_camera_side_and_the_record_overrides_it()
     {
         var suns = new DirectionalLight[4];
-        foreach (var (world, index) in (ReadOnlySpan<(int, int)>)[(1, 1), (2, 15), (3, 25)])
+        using LevelFixture meadow = Level(1), snowfield = Level(15), cave = Level(25);
+        foreach (var (world, level) in (ReadOnlySpan<(int, LevelFixture)>)[(1, meadow), (2, snowfield), (3, cave)])
         {
-            var sun = Level(index).Find(LevelSetupKinds.SunName).GetComponent<DirectionalLight>()!;
+            var sun = level.Find(LevelSetupKinds.SunName).GetComponent<DirectionalLight>()!;
             // From above and in front: the faces turned to the camera are lit, whatever the world.
             Assert.True(sun.Direction.Y < -0.3f && sun.Direction.Z > 0.3f, $"world {world}: the sun shines along {sun.Direction}");
             suns[world] = sun;
@@ -107,9 +104,10 @@ public sealed class WorldLookTests : IDisposable
         Assert.True(suns[1].Color.R >= suns[1].Color.B && suns[1].Color.B > 0.7f, "the midday sun is near white, a touch yellow");
         Assert.True(suns[3].Intensity < suns[1].Intensity, "the ambient carries more of the lava cave");
 
-        var given = Level(25, """, "sunAngles": [50, -35, 0], "sunColour": "#ffffff", "sunIntensity": 2""").Find(LevelSetupKinds.SunName);
+        using var givenLevel = Level(25, """, "sunAngles": [50, -35, 0], "sunColour": "#ffffff", "sunIntensity": 2""");
+        var given = givenLevel.Find(LevelSetupKinds.SunName);
         var turned = Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(new Vector3(50f, -35f, 0f)));
-        Assert.Equal(turned, given.Placement.Forward, new Vector3Near(0.001f));
+        Assert.Equal(turned, given.Placement.Forward, new VectorNear(0.001f));
         var light = given.GetComponent<DirectionalLight>()!;
         Assert.Equal((Color.White, 2f), (light.Color, light.Intensity));
     }

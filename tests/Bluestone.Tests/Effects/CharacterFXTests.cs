@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bluestone.Game.Runner;
 using Bluestone.Game.Runner.Effects;
-using Bluestone.Tests.Runner;
 
 namespace Bluestone.Tests.Effects;
 
@@ -16,8 +15,9 @@ public class CharacterFXTests
     [InlineData(21, 0.3f)]
     public void TheDustSitsNearTheFeetWithTheWorldsOpacityAndTheTrailAtTheCentreSwitchedOff(int level, float alpha)
     {
-        using var f = EffectsFixture.Start(m => m.currentLevelIndex = level);
-        var fx = EffectsFixture.Effects(f);
+        using var f = LevelFixture.Start(new() { Level = level });
+        f.Step(); // the first frame of the effects the character was made with
+        var fx = f.Character.GetComponent<CharacterFX>()!;
         Assert.Equal(alpha, fx.Dust.StartColor.A);
         Assert.Equal((1f, 1f, 1f), (fx.Dust.StartColor.R, fx.Dust.StartColor.G, fx.Dust.StartColor.B));
         Assert.Same(f.Character, fx.Dust.Object.Parent);
@@ -39,8 +39,9 @@ public class CharacterFXTests
     [InlineData(ModeState.CLIMBUP, 14f, true, false, true, false)]
     public void DustRisesWhileRunningRightOnTheGroundOrClingingToAWall(ModeState mode, float moveX, bool grounded, bool onRope, bool onWall, bool dust)
     {
-        using var f = EffectsFixture.Start();
-        var fx = EffectsFixture.Effects(f);
+        using var f = LevelFixture.Start();
+        f.Step(); // the first frame of the effects the character was made with
+        var fx = f.Character.GetComponent<CharacterFX>()!;
         // Settled on the ground; then the runner stands still so the test sets what the effects read,
         // and the dust of the halt it slid through is cleared.
         f.Step(30);
@@ -68,8 +69,9 @@ public class CharacterFXTests
     [InlineData(false, 36f, false)]
     public void TheTrailShowsOnlyDuringAFastPlatformLaunch(bool launched, float speed, bool trail)
     {
-        using var f = EffectsFixture.Start();
-        var fx = EffectsFixture.Effects(f);
+        using var f = LevelFixture.Start();
+        f.Step(); // the first frame of the effects the character was made with
+        var fx = f.Character.GetComponent<CharacterFX>()!;
         f.Runner.Enabled = false;
         f.Runner.isStillPlatformJumping = launched;
         f.Place(0f, 6f);

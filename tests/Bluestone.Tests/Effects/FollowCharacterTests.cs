@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Runner.Effects;
-using Bluestone.Tests.Runner;
 
 namespace Bluestone.Tests.Effects;
 
@@ -13,12 +12,12 @@ public class FollowCharacterTests
     [Fact]
     public void AFollowerTurnsOnlyWhileReportedVisible()
     {
-        using var f = RunnerFixture.Start(s =>
+        using var f = LevelFixture.Start(new() { Dress = s =>
         {
             var eye = s.CreateObject("eye");
             eye.Placement.Position = new Vector3(10f, 4f, 2f);
             eye.AddComponent<FollowCharacter>();
-        });
+        } });
         var eye = f.Runtime.Scenes.FindByName("eye")!;
         f.Step(10);
         Assert.Equal(Quaternion.Identity, eye.Placement.Rotation);

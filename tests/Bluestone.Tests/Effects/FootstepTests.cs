@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bluestone.Game.Audio;
+using Bluestone.Game.Runner;
 using Bluestone.Game.Runner.Effects;
-using Bluestone.Tests.Runner;
 
 namespace Bluestone.Tests.Effects;
 
@@ -11,7 +11,8 @@ public class FootstepTests
     [Fact]
     public void RunningSoundsStepsAtThePaceOfTheRunClipEachWithAPitchOfItsOwn()
     {
-        using var f = EffectsFixture.Start();
+        using var f = LevelFixture.Start();
+        f.Step(); // the first frame of the effects the character was made with
         f.Begin();
         f.Step(120);
         var pitches = f.PlaysOf(CharacterSoundFX.FootStepSoundIndex).Select(p => p.Pitch).ToList();
@@ -24,9 +25,10 @@ public class FootstepTests
     [Fact]
     public void AStepInTheAirIsSilentButStillPicksTheNextPitch()
     {
-        using var f = EffectsFixture.Start();
+        using var f = LevelFixture.Start();
+        f.Step(); // the first frame of the effects the character was made with
         f.Step(20);
-        var mesh = EffectsFixture.Mesh(f);
+        var mesh = f.Runtime.Scenes.FindWithTag(RunnerTags.CharacterMesh)!;
         var source = f.Runtime.Scenes.FindByName("_AudioManager")!.GetComponent<AudioManager>()!.soundFXSource[CharacterSoundFX.FootStepSoundIndex];
         f.Runner.Enabled = false;
         f.Place(0f, 6f);
@@ -48,7 +50,8 @@ public class FootstepTests
     [Fact]
     public void WithoutAnAudioManagerFootstepsAreSilent()
     {
-        using var f = EffectsFixture.Start(sound: false);
+        using var f = LevelFixture.Start(new() { Sounds = LevelSounds.None });
+        f.Step(); // the first frame of the effects the character was made with
         f.Begin();
         f.Step(60);
         Assert.Empty(f.PlaysOf(CharacterSoundFX.FootStepSoundIndex));

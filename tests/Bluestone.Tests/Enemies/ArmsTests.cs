@@ -16,8 +16,8 @@ public class ArmsTests
     private const string Hub = "hub";
 
     /// <summary>A spinner at x with its hub (a drawn sphere reporting visibility) beside it; the camera sees x in -20..20.</summary>
-    private static EnemyStage Stage(float x = 0f, float maxAngle = 30f, float speed = 60f, float timeOffset = 0.1f) =>
-        EnemyStage.Start(scene =>
+    private static LevelFixture Stage(float x = 0f, float maxAngle = 30f, float speed = 60f, float timeOffset = 0.1f) =>
+        LevelFixture.Start(LevelPlan.ForObjects with { Dress = scene =>
         {
             var spinner = scene.CreateObject(Spinner);
             spinner.Placement.Position = new Vector3(x, 0f, 0f);
@@ -36,11 +36,11 @@ public class ArmsTests
             hub.Placement.Position = new Vector3(x, 0f, 0f);
             hub.AddComponent<ShapeRenderer>(r => r.Shape = Shape.Sphere);
             hub.AddComponent<VisibleByCamera_Enemy_2>(v => v.armsGlobal = spinner);
-        }, camera: true);
+        }, Camera = LevelView.Watcher });
 
-    private static Placement Arm(EnemyStage stage, int n) => stage.Find(Spinner).FindChild("arms_" + n.ToString(CultureInfo.InvariantCulture))!.Placement;
+    private static Placement Arm(LevelFixture stage, int n) => stage.Find(Spinner).FindChild("arms_" + n.ToString(CultureInfo.InvariantCulture))!.Placement;
 
-    private static float Yaw(EnemyStage stage) => stage.Find(Spinner).Placement.LocalEulerAngles.Y;
+    private static float Yaw(LevelFixture stage) => stage.Find(Spinner).Placement.LocalEulerAngles.Y;
 
     [Fact]
     public void Off_screen_it_stays_still_and_seen_it_spins_at_200_degrees_a_second_with_its_arms_swinging()
@@ -48,7 +48,7 @@ public class ArmsTests
         using var stage = Stage(x: 60f);
         var spinner = stage.Get<EnemyArmsMoveRotate>(Spinner);
         var rest = Arm(stage, 3).LocalRotation;
-        stage.StepSeconds(1f);
+        stage.Seconds(1f);
         Assert.False(spinner.Visible);
         Assert.Equal(0f, Yaw(stage));
         Assert.Equal(rest, Arm(stage, 3).LocalRotation);
@@ -57,7 +57,7 @@ public class ArmsTests
         stage.Find(Hub).Placement.Position = Vector3.Zero;
         stage.Step();
         Assert.True(spinner.Visible);
-        stage.StepSeconds(0.25f);
+        stage.Seconds(0.25f);
         Assert.Equal(50f, Yaw(stage), 1);
 
         // Arm i swings from 60 to 60 + maxAngle, each a time offset later than the one before.
@@ -73,7 +73,7 @@ public class ArmsTests
         stage.Find(Hub).Placement.Position = new Vector3(80f, 0f, 0f);
         stage.Step();
         float yaw = Yaw(stage);
-        stage.StepSeconds(0.5f);
+        stage.Seconds(0.5f);
         Assert.False(spinner.Visible);
         Assert.Equal(yaw, Yaw(stage));
     }
@@ -88,11 +88,11 @@ public class ArmsTests
 
         DeathStatic.RaiseCharacterIsDeath();
         float yaw = Yaw(stage);
-        stage.StepSeconds(0.5f);
+        stage.Seconds(0.5f);
         Assert.Equal(yaw, Yaw(stage));
 
         CharacterReSpawn.RaiseResetCharacter(1);
-        stage.StepSeconds(0.1f);
+        stage.Seconds(0.1f);
         Assert.True(spinner.Visible);
         Assert.NotEqual(yaw, Yaw(stage));
     }
@@ -101,7 +101,7 @@ public class ArmsTests
     public void With_no_swing_range_the_arms_hold_at_their_base_angle()
     {
         using var stage = Stage(maxAngle: 0f);
-        stage.StepSeconds(0.5f);
+        stage.Seconds(0.5f);
 
         for (int n = 1; n <= 8; n++)
         {

@@ -6,35 +6,34 @@ using Bluestone.Engine.Scenes;
 using Bluestone.Game.Audio.Sounds;
 using Bluestone.Game.Level;
 using Bluestone.Game.Objects.Enemies;
-using Bluestone.Tests.Runner;
 
 namespace Bluestone.Tests.Enemies;
 
 /// <summary>The real bullet template in a runner level (ground top at y = 0, the character at the origin, halted).</summary>
 public class BulletTests
 {
-    private static RunnerFixture Level(Action<Scene>? more = null) =>
-        RunnerFixture.Start(scene =>
+    private static LevelFixture Level(Action<Scene>? more = null) =>
+        LevelFixture.Start(new() { Dress = scene =>
         {
             var clips = scene.Runtime.Audio.Clips;
             clips.Register(EnemySounds.Shot, new AudioClip(EnemySounds.Shot, new float[800]));
             clips.Register(EnemySounds.BulletBurst, new AudioClip(EnemySounds.BulletBurst, new float[800]));
             EnemyTemplates.EnsureRegistered(scene.Runtime);
             more?.Invoke(scene);
-        });
+        } });
 
-    private static BulletBomb Fire(RunnerFixture f, Vector3 at, Vector3 velocity)
+    private static BulletBomb Fire(LevelFixture f, Vector3 at, Vector3 velocity)
     {
         var bullet = f.Runtime.Templates.Instantiate(EnemyTemplates.Bullet, at, Quaternion.Identity);
         bullet.GetComponent<RigidBody>()!.Velocity = velocity;
         return bullet.GetComponent<BulletBomb>()!;
     }
 
-    private static int Plays(RunnerFixture f, string clip, bool oneShot) =>
+    private static int Plays(LevelFixture f, string clip, bool oneShot) =>
         f.Runtime.Audio.Plays.Count(p => p.ClipName == clip && p.OneShot == oneShot);
 
     private static SceneObject Volume(Scene scene, string name, Vector3 at, string? tag = null, int layer = 0) =>
-        EnemyStage.Volume(scene, name, at, new Vector3(3f, 1f, 4f), tag, layer);
+        LevelPieces.Volume(scene, name, at, new Vector3(3f, 1f, 4f), tag, layer);
 
     [Fact]
     public void A_lob_bursts_where_it_lands_and_its_object_goes_once_the_glow_has_died()

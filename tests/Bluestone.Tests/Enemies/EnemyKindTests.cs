@@ -8,7 +8,6 @@ using Bluestone.Game.Objects.Ambient;
 using Bluestone.Game.Objects.Enemies;
 using Bluestone.Game.Objects.Enemies.Looks;
 using Bluestone.Game.Runner;
-using Bluestone.Tests.Runner;
 
 namespace Bluestone.Tests.Enemies;
 
@@ -29,16 +28,16 @@ public class EnemyKindTests
         """{"kind":"reverseDirection","name":"turn","position":[90,1],"boost":true}""",
     ];
 
-    private static RunnerFixture Level(params string[] records) =>
-        RunnerFixture.Start(scene =>
+    private static LevelFixture Level(params string[] records) =>
+        LevelFixture.Start(new() { Dress = scene =>
         {
             LevelRecords.Build(scene, records);
             var cam = scene.CreateObject("camera");
             cam.Placement.Position = new Vector3(10f, 2f, -22f);
             cam.AddComponent<Camera>();
-        });
+        } });
 
-    private static SceneObject Find(RunnerFixture f, string name) => f.Runtime.Scenes.FindByName(name)!;
+    private static SceneObject Find(LevelFixture f, string name) => f.Runtime.Scenes.FindByName(name)!;
 
     [Theory]
     [InlineData("""{"kind":"walkingEnemy","name":"e","direction":0}""", "direction")]
@@ -122,7 +121,7 @@ public class EnemyKindTests
         Assert.DoesNotContain(f.Runtime.Scenes.ActiveScene.Objects, o => o.Name == EnemyTemplates.Bullet);
 
         // The near volume reaches from 3 behind the plant to 19 ahead of it (it shoots toward -x).
-        f.Place(50f, RunnerFixture.SpawnAt.Y);
+        f.Place(50f, LevelPlan.ForRunner.SpawnAt.Y);
         f.Step(3);
 
         var bullet = Assert.Single(f.Runtime.Scenes.ActiveScene.Objects, o => o.Name == EnemyTemplates.Bullet);

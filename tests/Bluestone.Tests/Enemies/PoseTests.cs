@@ -3,21 +3,20 @@ using Bluestone.Engine.Animation;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Objects.Enemies.Looks;
-using Bluestone.Tests.Runner;
 
 namespace Bluestone.Tests.Enemies;
 
 /// <summary>The looks posed from their clips, in a runner level seen by a camera.</summary>
 public class PoseTests
 {
-    private static RunnerFixture Level(string record, float cameraX = 6f) =>
-        RunnerFixture.Start(scene =>
+    private static LevelFixture Level(string record, float cameraX = 6f) =>
+        LevelFixture.Start(new() { Dress = scene =>
         {
             LevelRecords.Build(scene, record);
             var cam = scene.CreateObject("camera");
             cam.Placement.Position = new Vector3(cameraX, 2f, -16f);
             cam.AddComponent<Camera>();
-        });
+        } });
 
     private static Quaternion[] Feet(SceneObject walker)
     {
@@ -33,7 +32,7 @@ public class PoseTests
         using var f = Level("""{"kind":"walkingEnemy","name":"walker","position":[8,0.55],"walkClipLength":0.6}""");
         var walker = f.Runtime.Scenes.FindByName("walker")!;
         f.Step(40);
-        Assert.All(Feet(walker), q => Assert.Equal(Quaternion.Identity, q, new QuaternionClose(1e-7f)));
+        Assert.All(Feet(walker), q => Assert.Equal(Quaternion.Identity, q, new QuaternionNear(1e-7f)));
 
         f.Step(30); // past the first proximity test
         var walk = walker.GetComponent<ClipPlayer>()!.State(EnemyClips.Walk);
@@ -46,7 +45,7 @@ public class PoseTests
             // Front left with back right; front right the other way.
             Assert.Equal(feet[0], feet[3]);
             Assert.Equal(feet[1], feet[2]);
-            Assert.Equal(feet[0], Quaternion.Conjugate(feet[1]), new QuaternionClose(1e-6f));
+            Assert.Equal(feet[0], Quaternion.Conjugate(feet[1]), new QuaternionNear(1e-6f));
             seen.Add(feet[0]);
         }
         Assert.Equal(0.6f, walk.Length);
@@ -64,7 +63,7 @@ public class PoseTests
         f.Step(10);
         Assert.InRange(MathF.Abs(head.Up.X), 0f, 0.08f); // a gentle sway only
 
-        f.Place(22f, RunnerFixture.SpawnAt.Y);
+        f.Place(22f, LevelPlan.ForRunner.SpawnAt.Y);
         var shot = plant.GetComponent<ClipPlayer>()!.State(EnemyClips.Shooting);
         f.StepUntil(() => shot.Enabled && shot.NormalizedTime >= 0.08f && shot.Weight > 0.9f, 60);
 

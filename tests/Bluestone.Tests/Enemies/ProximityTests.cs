@@ -51,7 +51,7 @@ public class ProximityTests
         }
     }
 
-    private static (Vector3 Position, Quaternion Rotation) Pose(EnemyStage stage)
+    private static (Vector3 Position, Quaternion Rotation) Pose(LevelFixture stage)
     {
         var p = stage.Find(Subject).Placement;
         return (p.Position, p.Rotation);
@@ -72,14 +72,14 @@ public class ProximityTests
     [MemberData(nameof(KindsAtDistances))]
     public void It_moves_only_when_the_character_was_closer_than_70_at_the_last_test(string kind, float x, bool moves)
     {
-        using var stage = EnemyStage.Start(scene => Build(scene, kind, new Vector3(x, 0f, 0f)));
+        using var stage = LevelFixture.Start(LevelPlan.ForObjects with { Dress = scene => Build(scene, kind, new Vector3(x, 0f, 0f)) });
         var before = Pose(stage);
 
         // The first test is one second after the first frame: nothing moves before it, near or not.
-        stage.StepSeconds(0.9f);
+        stage.Seconds(0.9f);
         Assert.Equal(before, Pose(stage));
 
-        stage.StepSeconds(0.4f);
+        stage.Seconds(0.4f);
         Assert.Equal(moves, Pose(stage) != before);
     }
 
@@ -87,31 +87,31 @@ public class ProximityTests
     [MemberData(nameof(Kinds))]
     public void A_change_of_distance_is_noticed_only_at_the_next_test_and_the_finish_stops_everything(string kind)
     {
-        using var stage = EnemyStage.Start(scene => Build(scene, kind, new Vector3(30f, 0f, 0f)));
+        using var stage = LevelFixture.Start(LevelPlan.ForObjects with { Dress = scene => Build(scene, kind, new Vector3(30f, 0f, 0f)) });
         var check = stage.Get<DistanceCheck>(Subject);
-        stage.StepSeconds(1.1f);
+        stage.Seconds(1.1f);
         Assert.True(check.playerIsNear);
 
         // Leaving at 1.1 s: it keeps moving until the test at 2 s.
-        stage.MoveCharacter(new Vector3(500f, 0f, 0f));
+        stage.Place(new Vector3(500f, 0f, 0f));
         var left = Pose(stage);
-        stage.StepSeconds(0.5f);
+        stage.Seconds(0.5f);
         Assert.NotEqual(left, Pose(stage));
-        stage.StepSeconds(0.5f);
+        stage.Seconds(0.5f);
         var frozen = Pose(stage);
-        stage.StepSeconds(0.5f);
+        stage.Seconds(0.5f);
         Assert.Equal(frozen, Pose(stage));
 
         // Back near: it moves again from the next test, until the finish.
-        stage.MoveCharacter(Vector3.Zero);
-        stage.StepSeconds(1f);
+        stage.Place(Vector3.Zero);
+        stage.Seconds(1f);
         var moving = Pose(stage);
         stage.Step(10);
         Assert.NotEqual(moving, Pose(stage));
 
         EndOfLevel.RaiseEndOfLevel();
         var finished = Pose(stage);
-        stage.StepSeconds(2.5f);
+        stage.Seconds(2.5f);
         Assert.Equal(finished, Pose(stage));
         Assert.False(check.playerIsNear);
     }
@@ -119,7 +119,7 @@ public class ProximityTests
     [Fact]
     public void The_test_can_be_asked_for_by_name()
     {
-        using var stage = EnemyStage.Start(scene => Build(scene, "swinger", new Vector3(10f, 0f, 0f)));
+        using var stage = LevelFixture.Start(LevelPlan.ForObjects with { Dress = scene => Build(scene, "swinger", new Vector3(10f, 0f, 0f)) });
         var check = stage.Get<DistanceCheck>(Subject);
         Assert.False(check.playerIsNear);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bluestone.Tests.Runner;
 
 namespace Bluestone.Tests.Enemies;
 
@@ -23,7 +22,7 @@ public class ResumeTests
     public void A_mover_woken_again_goes_on_from_where_it_stopped(string record)
     {
         // The real character, standing halted at the spawn point.
-        using var stage = RunnerFixture.Start(scene => LevelRecords.Build(scene, record));
+        using var stage = LevelFixture.Start(new() { Dress = scene => LevelRecords.Build(scene, record) });
         var mover = stage.Runtime.Scenes.FindByName("mover")!.Placement;
 
         // Near from the first test at one second; half a second of moving.
@@ -44,7 +43,7 @@ public class ResumeTests
         Assert.Equal(stopped, mover.Position);
 
         // Back near: the first move after the next test is one ordinary frame's step from where it stood.
-        stage.Character.Placement.Position = RunnerFixture.SpawnAt;
+        stage.Character.Placement.Position = LevelPlan.ForRunner.SpawnAt;
         int frames = 0;
         while (mover.Position == stopped && frames++ < 90) stage.Step();
         var firstStep = mover.Position - stopped;

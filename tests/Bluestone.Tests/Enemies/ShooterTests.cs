@@ -25,7 +25,7 @@ public class ShooterTests
         plant.Placement.Position = new Vector3(x, 0f, 0f);
         var muzzle = scene.CreateObject(name + " muzzle", plant);
         muzzle.Placement.LocalPosition = new Vector3(direction, 1.5f, 0f);
-        var near = EnemyStage.Volume(scene, name + " near", new Vector3(x - 7f, 0f, 0f), new Vector3(10f, 4f, 4f), EnemyTags.IsPlayerNearTrigger);
+        var near = LevelPieces.Volume(scene, name + " near", new Vector3(x - 7f, 0f, 0f), new Vector3(10f, 4f, 4f), EnemyTags.IsPlayerNearTrigger);
         near.AddComponent<ShootingEnemyIsPlayerNear>();
         var player = plant.AddComponent<ClipPlayer>();
         player.AddClip(new Clip(ShootingStandingEnemy.ShootingClip, 1f));
@@ -41,27 +41,35 @@ public class ShooterTests
         return plant;
     }
 
-    private static EnemyStage Stage(float interval = 1.5f, Action<Scene>? more = null) =>
-        EnemyStage.Start(scene =>
+    private static LevelFixture Stage(float interval = 1.5f, Action<Scene>? more = null)
+    {
+        var stage = LevelFixture.Start(LevelPlan.ForObjects with
         {
-            Plant(scene, "plant", 0f, interval);
-            more?.Invoke(scene);
-        }, prepare: rt => rt.Templates.Register(Bullet, scene =>
-        {
-            var b = scene.CreateObject(Bullet);
-            b.AddComponent<RigidBody>(r => r.UseGravity = false);
-            return b;
-        })).WithCharacterAt(Outside);
+            Dress = scene =>
+            {
+                Plant(scene, "plant", 0f, interval);
+                more?.Invoke(scene);
+            },
+            Prepare = rt => rt.Templates.Register(Bullet, scene =>
+            {
+                var b = scene.CreateObject(Bullet);
+                b.AddComponent<RigidBody>(r => r.UseGravity = false);
+                return b;
+            }),
+        });
+        stage.Place(Outside);
+        return stage;
+    }
 
-    private static List<SceneObject> Bullets(EnemyStage stage) => stage.Runtime.Scenes.ActiveScene.Objects.Where(o => o.Name == Bullet).ToList();
+    private static List<SceneObject> Bullets(LevelFixture stage) => stage.Runtime.Scenes.ActiveScene.Objects.Where(o => o.Name == Bullet).ToList();
 
-    private static ClipState Shooting(EnemyStage stage, string plant = "plant") =>
+    private static ClipState Shooting(LevelFixture stage, string plant = "plant") =>
         stage.Get<ClipPlayer>(plant).State(ShootingStandingEnemy.ShootingClip);
 
     /// <summary>Walks the character into the near volume and runs the frame whose trigger pass sees it.</summary>
-    private static void Enter(EnemyStage stage)
+    private static void Enter(LevelFixture stage)
     {
-        stage.MoveCharacter(Inside);
+        stage.Place(Inside);
         stage.Step();
     }
 
@@ -71,7 +79,7 @@ public class ShooterTests
     public void Inside_the_near_volume_it_fires_at_once_and_then_every_interval_until_the_character_leaves(float interval)
     {
         using var stage = Stage(interval);
-        stage.StepSeconds(2f);
+        stage.Seconds(2f);
         Assert.Empty(Bullets(stage));
 
         Enter(stage);
@@ -87,10 +95,10 @@ public class ShooterTests
             Assert.Equal(shot, Bullets(stage).Count);
         }
 
-        stage.MoveCharacter(Outside);
+        stage.Place(Outside);
         stage.Step();
         Assert.False(Shooting(stage).Enabled);
-        stage.StepSeconds(interval * 3f);
+        stage.Seconds(interval * 3f);
         Assert.Equal(4, Bullets(stage).Count);
     }
 
@@ -118,7 +126,7 @@ public class ShooterTests
     {
         using var stage = Stage(1f, scene => Plant(scene, "far plant", 100f, 1f));
         Enter(stage);
-        stage.StepSeconds(2.1f);
+        stage.Seconds(2.1f);
 
         Assert.Equal(3, Bullets(stage).Count);
         Assert.True(stage.Get<ShootingStandingEnemy>("plant").IsPlayerNear);
@@ -131,7 +139,7 @@ public class ShooterTests
     {
         using var stage = Stage(1.5f);
         Enter(stage);
-        stage.StepSeconds(0.6f); // 0.6 s into the first shot's 1.5 s animation
+        stage.Seconds(0.6f); // 0.6 s into the first shot's 1.5 s animation
         Assert.Single(Bullets(stage));
         float t = Shooting(stage).NormalizedTime;
 
@@ -145,7 +153,7 @@ public class ShooterTests
             Assert.True(++frames < 200);
         }
         Assert.Equal(1.5f * (1f - t), frames / 60f, 1);
-        stage.StepSeconds(3f);
+        stage.Seconds(3f);
         Assert.Single(Bullets(stage));
     }
 
@@ -165,7 +173,7 @@ public class ShooterTests
             stage.Find("plant near").GetComponent<ShootingEnemyIsPlayerNear>()!.isPlayerNear = false;
         }
         CharacterReSpawn.RaiseResetCharacter(1);
-        stage.StepSeconds(2f);
+        stage.Seconds(2f);
 
         Assert.Equal(shotsAfter, Bullets(stage).Count);
     }
@@ -183,7 +191,7 @@ public class ShooterTests
         log.Clear();
 
         Enter(stage);
-        stage.StepSeconds(2f);
+        stage.Seconds(2f);
 
         Assert.Empty(Bullets(stage));
         Assert.False(stage.Get<ShootingStandingEnemy>("plant").IsAnythingScheduled());

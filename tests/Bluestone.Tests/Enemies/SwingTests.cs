@@ -14,9 +14,9 @@ public class SwingTests
     private const float Amplitude = 2f;
     private const float SwingsPerSecond = 0.25f;
 
-    private static EnemyStage Swinger(Vector3 at, EnemyHorizontalMove.Direction axis = EnemyHorizontalMove.Direction.Horizontal,
+    private static LevelFixture Swinger(Vector3 at, EnemyHorizontalMove.Direction axis = EnemyHorizontalMove.Direction.Horizontal,
         bool opposite = false, float timeOffset = 0f, Vector3? parentAt = null, float parentTurn = 0f) =>
-        EnemyStage.Start(scene =>
+        LevelFixture.Start(LevelPlan.ForObjects with { Dress = scene =>
         {
             SceneObject? parent = null;
             if (parentAt is { } p)
@@ -36,12 +36,12 @@ public class SwingTests
                 m.opposite = opposite;
                 m.timeOffset = timeOffset;
             });
-        });
+        } });
 
     /// <summary>Makes the mover's proximity test report "near" now instead of at one second.</summary>
-    private static void NearNow(EnemyStage stage) => stage.Find(Mover).SendMessage("CheckDistance");
+    private static void NearNow(LevelFixture stage) => stage.Find(Mover).SendMessage("CheckDistance");
 
-    private static Vector3 Local(EnemyStage stage) => stage.Find(Mover).Placement.LocalPosition;
+    private static Vector3 Local(LevelFixture stage) => stage.Find(Mover).Placement.LocalPosition;
 
     [Theory]
     [InlineData(EnemyHorizontalMove.Direction.Horizontal, false, 1f, 0f)]
@@ -92,7 +92,7 @@ public class SwingTests
         var centre = new Vector3(0f, 3f, 0f);
         using var stage = Swinger(centre);
         NearNow(stage);
-        stage.StepSeconds(1.3f);
+        stage.Seconds(1.3f);
         Assert.True(MathF.Abs(Local(stage).X - centre.X) > 1f);
 
         CharacterReSpawn.RaiseResetCharacter(1);
@@ -105,7 +105,7 @@ public class SwingTests
     [Fact]
     public void The_bob_follows_the_world_height_it_was_placed_at_and_keeps_x_and_z()
     {
-        using var stage = EnemyStage.Start(scene =>
+        using var stage = LevelFixture.Start(LevelPlan.ForObjects with { Dress = scene =>
         {
             var carrier = scene.CreateObject("carrier");
             carrier.Placement.Position = new Vector3(0f, 10f, 0f);
@@ -118,7 +118,7 @@ public class SwingTests
                 m.speed = 3f;
                 m.timeOffset = 0.4f;
             });
-        });
+        } });
         var bob = stage.Get<EnemyVerticalMove>(Mover);
         Assert.Equal(12f, bob.offset);
         NearNow(stage);

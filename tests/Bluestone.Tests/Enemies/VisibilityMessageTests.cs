@@ -24,18 +24,18 @@ public class VisibilityMessageTests
         return o;
     }
 
-    private static void Show(EnemyStage stage, string name, bool inView)
+    private static void Show(LevelFixture stage, string name, bool inView)
     {
         stage.Find(name).Placement.Position = inView ? Vector3.Zero : new Vector3(80f, 0f, 0f);
         stage.Step();
     }
 
-    private static List<(string, bool)> Got(EnemyStage stage, string name) => stage.Get<MessageProbe>(name).Received;
+    private static List<(string, bool)> Got(LevelFixture stage, string name) => stage.Get<MessageProbe>(name).Received;
 
     [Fact]
     public void The_flyer_tells_both_wings_the_jaw_and_the_head_each_time_it_comes_into_or_out_of_view()
     {
-        using var stage = EnemyStage.Start(scene =>
+        using var stage = LevelFixture.Start(LevelPlan.ForObjects with { Dress = scene =>
         {
             var right = Receiver(scene, "right");
             var left = Receiver(scene, "left");
@@ -48,7 +48,7 @@ public class VisibilityMessageTests
                 v.jaw = jaw;
                 v.masterTransformObject = head;
             });
-        }, camera: true);
+        }, Camera = LevelView.Watcher });
         string[] receivers = ["right", "left", "jaw", "head"];
         foreach (var r in receivers) Assert.Empty(Got(stage, r));
 
@@ -63,7 +63,7 @@ public class VisibilityMessageTests
     [Fact]
     public void The_arm_enemy_s_reporter_and_the_turn_reporter_reach_their_own_receivers()
     {
-        using var stage = EnemyStage.Start(scene =>
+        using var stage = LevelFixture.Start(LevelPlan.ForObjects with { Dress = scene =>
         {
             var arms = Receiver(scene, "arms");
             Seen(scene, "hub").AddComponent<VisibleByCamera_Enemy_2>(v => v.armsGlobal = arms);
@@ -71,7 +71,7 @@ public class VisibilityMessageTests
             var gem = Seen(scene, "gem");
             gem.Placement.SetParent(hover.Placement);
             gem.AddComponent<DoTurn>();
-        }, camera: true);
+        }, Camera = LevelView.Watcher });
 
         Show(stage, "hub", true);
         stage.Find("gem").Placement.Position = Vector3.Zero;
@@ -85,16 +85,16 @@ public class VisibilityMessageTests
     [Fact]
     public void The_messages_set_the_animate_flags_of_the_wings_the_jaw_the_arms_and_the_hover()
     {
-        using var stage = EnemyStage.Start(scene =>
+        using var stage = LevelFixture.Start(LevelPlan.ForObjects with { Dress = scene =>
         {
             scene.CreateObject("wing").AddComponent<FlappingWings>(w => { w.speed = 100f; w.maxAngle = 40f; });
             scene.CreateObject("jaw").AddComponent<OpenCloseJaw>(j => { j.speed = 100f; j.maxAngle = 30f; });
             scene.CreateObject("hover").AddComponent<HoverTurnAnimation>();
-        });
-        stage.StepSeconds(0.5f);
+        } });
+        stage.Seconds(0.5f);
         Quaternion Turn(string name) => stage.Find(name).Placement.LocalRotation;
         var before = (Turn("wing"), Turn("jaw"), Turn("hover"));
-        stage.StepSeconds(0.5f);
+        stage.Seconds(0.5f);
         Assert.Equal(before, (Turn("wing"), Turn("jaw"), Turn("hover")));
 
         stage.Find("wing").SendMessage("IsVisible", true);

@@ -14,38 +14,42 @@ public class WalkerTests
     private const float Radius = 0.45f;
     private static readonly Vector3 Start = new(10f, Radius + 0.1f, 0f);
 
-    private static EnemyStage Stage(Action<Scene>? more = null, int direction = -1, float speed = 3f, Vector3? start = null) =>
-        EnemyStage.Start(scene =>
-        {
-            EnemyStage.Ground(scene, "ground", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 4f));
-            var w = scene.CreateObject(Walker);
-            w.Placement.Position = start ?? Start;
-            w.AddComponent<CharacterController>(c =>
+    private static LevelFixture Stage(Action<Scene>? more = null, int direction = -1, float speed = 3f, Vector3? start = null)
+    {
+        var stage = LevelFixture.Start(LevelPlan.ForObjects with { Dress = scene =>
             {
-                c.Radius = Radius;
-                c.Height = Radius * 2f;
-            });
-            // Its own kill volume, wider than the capsule: the character touches the walker through it.
-            w.AddComponent<BoxCollider>(b =>
-            {
-                b.Size = new Vector3(1.3f, 1.1f, 1.3f);
-                b.IsTrigger = true;
-            });
-            w.AddComponent<DistanceCheck>();
-            w.AddComponent<BasicWalkingEnemy>(e =>
-            {
-                e.speed = speed;
-                e.RotationDirection = direction;
-            });
-            more?.Invoke(scene);
-        }, prepare: null).WithCharacterAt(new Vector3(0f, 6f, 0f));
+                LevelPieces.Box(scene, "ground", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 4f));
+                var w = scene.CreateObject(Walker);
+                w.Placement.Position = start ?? Start;
+                w.AddComponent<CharacterController>(c =>
+                {
+                    c.Radius = Radius;
+                    c.Height = Radius * 2f;
+                });
+                // Its own kill volume, wider than the capsule: the character touches the walker through it.
+                w.AddComponent<BoxCollider>(b =>
+                {
+                    b.Size = new Vector3(1.3f, 1.1f, 1.3f);
+                    b.IsTrigger = true;
+                });
+                w.AddComponent<DistanceCheck>();
+                w.AddComponent<BasicWalkingEnemy>(e =>
+                {
+                    e.speed = speed;
+                    e.RotationDirection = direction;
+                });
+                more?.Invoke(scene);
+            } });
+        stage.Place(new Vector3(0f, 6f, 0f));
+        return stage;
+    }
 
     /// <summary>Runs past the first proximity test, so the walker has started.</summary>
-    private static void Wake(EnemyStage stage) => stage.StepSeconds(1.05f);
+    private static void Wake(LevelFixture stage) => stage.Seconds(1.05f);
 
-    private static SceneObject Body(EnemyStage stage) => stage.Find(Walker);
+    private static SceneObject Body(LevelFixture stage) => stage.Find(Walker);
 
-    private static float X(EnemyStage stage) => Body(stage).Placement.Position.X;
+    private static float X(LevelFixture stage) => Body(stage).Placement.Position.X;
 
     [Theory]
     [InlineData(-1, 3f)]
@@ -57,10 +61,10 @@ public class WalkerTests
         var forward = Body(stage).Placement.Forward;
         Assert.Equal(direction, forward.X, 3);
         Wake(stage);
-        stage.StepSeconds(0.5f); // settled on the ground
+        stage.Seconds(0.5f); // settled on the ground
 
         float from = X(stage);
-        stage.StepSeconds(1f);
+        stage.Seconds(1f);
 
         Assert.Equal(direction * speed, X(stage) - from, 1);
         Assert.True(Body(stage).GetComponent<CharacterController>()!.IsGrounded);
@@ -69,7 +73,7 @@ public class WalkerTests
     [Fact]
     public void A_marker_turns_it_round_where_its_capsule_meets_the_marker()
     {
-        using var stage = Stage(scene => EnemyStage.Volume(scene, "marker", new Vector3(6f, 1f, 0f), new Vector3(1f, 3f, 4f), EnemyTags.EnemyWalkShift));
+        using var stage = Stage(scene => LevelPieces.Volume(scene, "marker", new Vector3(6f, 1f, 0f), new Vector3(1f, 3f, 4f), EnemyTags.EnemyWalkShift));
         Wake(stage);
         float nearest = float.MaxValue;
         for (int i = 0; i < 180; i++)
@@ -87,18 +91,18 @@ public class WalkerTests
     [Fact]
     public void Touching_the_character_stops_it_until_the_respawn_puts_it_back_as_it_started()
     {
-        using var stage = Stage(scene => EnemyStage.Volume(scene, "marker", new Vector3(6f, 1f, 0f), new Vector3(1f, 3f, 4f), EnemyTags.EnemyWalkShift));
+        using var stage = Stage(scene => LevelPieces.Volume(scene, "marker", new Vector3(6f, 1f, 0f), new Vector3(1f, 3f, 4f), EnemyTags.EnemyWalkShift));
         Wake(stage);
-        stage.StepSeconds(2f); // turned at the marker, walking right now
+        stage.Seconds(2f); // turned at the marker, walking right now
         Assert.Equal(1f, Body(stage).Placement.Forward.X, 3);
 
-        stage.MoveCharacter(Body(stage).Placement.Position + new Vector3(1f, 0.5f, 0f));
+        stage.Place(Body(stage).Placement.Position + new Vector3(1f, 0.5f, 0f));
         stage.Step();
         var walker = Body(stage).GetComponent<BasicWalkingEnemy>()!;
         Assert.Equal(0f, walker.speed);
         float stoppedAt = X(stage);
-        stage.MoveCharacter(new Vector3(-20f, 0f, 0f));
-        stage.StepSeconds(2f);
+        stage.Place(new Vector3(-20f, 0f, 0f));
+        stage.Seconds(2f);
         Assert.Equal(stoppedAt, X(stage), 3);
 
         Body(stage).Placement.Position += new Vector3(0f, 0f, 3f); // knocked off the plane: the respawn puts z back to 0
@@ -107,7 +111,7 @@ public class WalkerTests
         Assert.Equal(new Vector3(Start.X, Start.Y, 0f), Body(stage).Placement.Position);
         Assert.Equal(-1f, Body(stage).Placement.Forward.X, 3);
         Assert.Equal(3f, walker.speed);
-        stage.StepSeconds(1f);
+        stage.Seconds(1f);
         Assert.True(X(stage) < Start.X - 2f);
     }
 
@@ -127,7 +131,7 @@ public class WalkerTests
         stage.Step(2);
 
         var v0 = controller.Velocity;
-        stage.StepSeconds(0.5f);
+        stage.Seconds(0.5f);
         var v1 = controller.Velocity;
 
         Assert.Equal(-3f, v1.X, 2);

@@ -18,7 +18,7 @@ public class AmbianceTests
     [InlineData(2, 5, null)] // only 1 means muted
     public void With_music_muted_each_level_loops_its_worlds_ambiance(int muteMusic, int level, string? ambiance)
     {
-        using var world = AudioWorld.Create(store => store.SetInt(ProgressKeys.MuteMusic, muteMusic));
+        using var world = AudioLevels.Create(store => store.SetInt(ProgressKeys.MuteMusic, muteMusic));
         world.LoadLevel(level);
         var source = world.Runtime.Scenes.FindByName(AudioSetup.AmbianceName)!.GetComponent<AudioSource>()!;
 
@@ -33,7 +33,7 @@ public class AmbianceTests
         Assert.Equal(ambiance, play.ClipName);
         Assert.Equal(AudioBus.Effects, play.Bus);
         Assert.True(play.Loop);
-        world.StepSeconds(AudioWorld.ThemeSeconds + 1f);
+        world.Seconds(LevelFixture.LoopSeconds + 1f);
         Assert.True(source.IsPlaying);
     }
 
@@ -42,7 +42,7 @@ public class AmbianceTests
     [InlineData(1, false)]
     public void Muted_music_silences_the_theme_while_the_ambiance_stays_audible_with_the_effects(int muteSfx, bool ambianceHeard)
     {
-        using var world = AudioWorld.Create(store =>
+        using var world = AudioLevels.Create(store =>
         {
             store.SetInt(ProgressKeys.MuteMusic, 1);
             store.SetInt(ProgressKeys.MuteSoundFX, muteSfx);

@@ -58,7 +58,7 @@ public class AudioContentTests
     [Fact]
     public void A_theme_copy_bears_the_template_name_with_Clone_appended()
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.LoadLevel(2);
 
         Assert.Equal("MainThemeAudioSource(Clone)", world.Theme!.Name);
@@ -83,7 +83,7 @@ public class AudioContentTests
     [Fact]
     public void No_audio_component_stays_in_a_callback_list_after_any_scene_unloads()
     {
-        using var world = AudioWorld.Create(dressLevel: scene =>
+        using var world = AudioLevels.Create(dressLevel: scene =>
         {
             var speaker = scene.CreateObject("speaker");
             speaker.AddComponent<AudioSource>();
@@ -93,8 +93,8 @@ public class AudioContentTests
         foreach (var scene in new[] { "Level_3", "MainMenu", "Level_11", "Level_31", "Level_21" })
         {
             world.Load(scene);
-            world.StepSeconds(1.5f);
-            world.Load("Empty");
+            world.Seconds(1.5f);
+            world.Unload();
             Assert.Empty(ListenerAudit.FindStaleListeners(typeof(AudioManager).Assembly));
         }
     }

@@ -10,7 +10,7 @@ public class AudioManagerTests
     [Fact]
     public void Creation_copies_every_sound_template_under_the_manager_in_index_order()
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.LoadLevel(4);
         var manager = world.LevelManager;
 
@@ -34,7 +34,7 @@ public class AudioManagerTests
     [InlineData(12, true, false, false)] // loop=true keeps the source's own (non-looping) setting
     public void PlaySound_starts_the_clip_or_a_one_shot(int index, bool loop, bool oneShot, bool loops)
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.LoadLevel(4);
         world.Runtime.Audio.Plays.Clear();
 
@@ -53,7 +53,7 @@ public class AudioManagerTests
     [Fact]
     public void One_shots_overlap_and_StopSound_silences_the_loop_and_the_one_shots()
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.LoadLevel(4);
         var manager = world.LevelManager;
         manager.PlaySound(7, true);
@@ -63,7 +63,7 @@ public class AudioManagerTests
         Assert.True(source.IsPlaying);
         Assert.Equal(2, source.OneShotCount);
 
-        world.StepSeconds(3f);
+        world.Seconds(3f);
         Assert.True(source.IsPlaying); // the loop outlasts its 0.2 s clip
 
         manager.StopSound(7);
@@ -77,7 +77,7 @@ public class AudioManagerTests
     [InlineData(12, 1.8f, 2.1f)]
     public void RandomPitchRate_draws_across_the_whole_range(int index, float min, float max)
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.LoadLevel(4);
         var manager = world.LevelManager;
         float low = float.MaxValue, high = float.MinValue;
@@ -95,7 +95,7 @@ public class AudioManagerTests
     [Fact]
     public void IncreasePitchRate_adds_any_rate_but_exactly_one_resets()
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.LoadLevel(4);
         var manager = world.LevelManager;
         var source = manager.soundFXSource[5];
@@ -124,9 +124,9 @@ public class AudioManagerTests
     [InlineData(2, 2, false, false)] // only 1 means muted
     public void Saved_flags_set_the_mute_state_and_the_bus_gains_of_both_managers(int sfx, int music, bool muteSound, bool muteMusic)
     {
-        foreach (var scene in new[] { AudioWorld.SceneName(4), "MainMenu" })
+        foreach (var scene in new[] { LevelFixture.SceneOf(4), "MainMenu" })
         {
-            using var world = AudioWorld.Create(store =>
+            using var world = AudioLevels.Create(store =>
             {
                 store.SetInt(ProgressKeys.MuteSoundFX, sfx);
                 store.SetInt(ProgressKeys.MuteMusic, music);
@@ -146,7 +146,7 @@ public class AudioManagerTests
     [Fact]
     public void Muted_effects_are_silent_in_the_mix_though_they_still_play()
     {
-        using var world = AudioWorld.Create(store => store.SetInt(ProgressKeys.MuteSoundFX, 1));
+        using var world = AudioLevels.Create(store => store.SetInt(ProgressKeys.MuteSoundFX, 1));
         world.LoadLevel(4);
         var source = world.LevelManager.soundFXSource[7];
         world.LevelManager.PlaySound(7, true);

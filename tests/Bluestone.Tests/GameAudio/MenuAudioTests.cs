@@ -10,9 +10,9 @@ public class MenuAudioTests
     /// <summary>Joins both mute lists for one test and writes down each call with the stored value seen at that moment.</summary>
     private sealed class MuteJournal : IDisposable
     {
-        private readonly AudioWorld _world;
+        private readonly LevelFixture _world;
 
-        public MuteJournal(AudioWorld world)
+        public MuteJournal(LevelFixture world)
         {
             _world = world;
             AudioManagerMenu.OnMuteMusic += Music;
@@ -34,7 +34,7 @@ public class MenuAudioTests
     [Fact]
     public void First_frame_announces_the_saved_music_state_then_the_effects_state()
     {
-        using var world = AudioWorld.Create(store => store.SetInt(ProgressKeys.MuteMusic, 1));
+        using var world = AudioLevels.Create(store => store.SetInt(ProgressKeys.MuteMusic, 1));
         using var journal = new MuteJournal(world);
 
         world.Load("MainMenu");
@@ -46,7 +46,7 @@ public class MenuAudioTests
     [Fact]
     public void Toggles_raise_the_new_state_before_storing_it_and_switch_the_buses()
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.Load("MainMenu");
         using var journal = new MuteJournal(world);
         var manager = world.MenuManager;
@@ -78,7 +78,7 @@ public class MenuAudioTests
     [Fact]
     public void A_toggle_reaches_the_next_level_through_the_store()
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.Load("MainMenu");
         world.MenuManager.ToggleSoundFX();
 
@@ -92,7 +92,7 @@ public class MenuAudioTests
     [Fact]
     public void The_menu_plays_its_music_from_a_child_and_its_two_sounds_by_index()
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.Load("MainMenu");
         var manager = world.MenuManager;
 

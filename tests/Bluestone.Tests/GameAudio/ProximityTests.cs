@@ -13,9 +13,9 @@ public class ProximityTests
     private const string SpeakerName = "speaker";
 
     /// <summary>A level with a positional loop at x = <paramref name="x"/>; the character spawns at the origin.</summary>
-    private static AudioWorld LevelWithSpeaker(float x, int muteSfx = 0)
+    private static LevelFixture LevelWithSpeaker(float x, int muteSfx = 0)
     {
-        var world = AudioWorld.Create(store => store.SetInt(ProgressKeys.MuteSoundFX, muteSfx), scene =>
+        var world = AudioLevels.Create(store => store.SetInt(ProgressKeys.MuteSoundFX, muteSfx), scene =>
         {
             var speaker = scene.CreateObject(SpeakerName);
             speaker.Placement.Position = new Vector3(x, 0f, 0f);
@@ -28,13 +28,13 @@ public class ProximityTests
             speaker.AddComponent<DistanceCheck>();
             speaker.AddComponent<Play3DSound>();
         });
-        world.Runtime.Audio.Clips.Register(LoopClip, AudioWorld.Clip(LoopClip, 2f));
+        world.Runtime.Audio.Clips.Register(LoopClip, LevelFixture.Clip(LoopClip, 2f));
         world.LoadLevel(6);
         return world;
     }
 
-    private static SceneObject Speaker(AudioWorld world) => world.Runtime.Scenes.FindByName(SpeakerName)!;
-    private static SceneObject Character(AudioWorld world) => world.Runtime.Scenes.FindWithTag(LevelTags.Player)!;
+    private static SceneObject Speaker(LevelFixture world) => world.Runtime.Scenes.FindByName(SpeakerName)!;
+    private static SceneObject Character(LevelFixture world) => world.Runtime.Scenes.FindWithTag(LevelTags.Player)!;
 
     [Theory]
     [InlineData(0f, true)]
@@ -47,7 +47,7 @@ public class ProximityTests
         using var world = LevelWithSpeaker(x);
         var check = Speaker(world).GetComponent<DistanceCheck>()!;
 
-        world.StepSeconds(1.1f);
+        world.Seconds(1.1f);
 
         Assert.Equal(near, check.playerIsNear);
     }
@@ -59,19 +59,19 @@ public class ProximityTests
         var check = Speaker(world).GetComponent<DistanceCheck>()!;
         var character = Character(world);
 
-        world.StepSeconds(0.9f);
+        world.Seconds(0.9f);
         Assert.False(check.playerIsNear);
-        world.StepSeconds(0.2f);
+        world.Seconds(0.2f);
         Assert.True(check.playerIsNear);
 
         character.Placement.Position = new Vector3(500f, 0f, 0f);
-        world.StepSeconds(0.8f); // 1.9 s: the last test still stands
+        world.Seconds(0.8f); // 1.9 s: the last test still stands
         Assert.True(check.playerIsNear);
-        world.StepSeconds(0.2f);
+        world.Seconds(0.2f);
         Assert.False(check.playerIsNear);
 
         character.Placement.Position = Vector3.Zero;
-        world.StepSeconds(1f);
+        world.Seconds(1f);
         Assert.True(check.playerIsNear);
     }
 
@@ -80,14 +80,14 @@ public class ProximityTests
     {
         using var world = LevelWithSpeaker(5f);
         var check = Speaker(world).GetComponent<DistanceCheck>()!;
-        world.StepSeconds(1.1f);
+        world.Seconds(1.1f);
         Assert.True(check.playerIsNear);
 
         EndOfLevel.RaiseEndOfLevel();
 
         Assert.False(check.playerIsNear);
         Assert.False(check.IsScheduled(nameof(DistanceCheck.CheckDistance)));
-        world.StepSeconds(3f);
+        world.Seconds(3f);
         Assert.False(check.playerIsNear);
     }
 
@@ -99,18 +99,18 @@ public class ProximityTests
         var character = Character(world);
         Assert.False(source.IsPlaying);
 
-        world.StepSeconds(1.1f);
+        world.Seconds(1.1f);
         Assert.True(source.IsPlaying);
-        world.StepSeconds(3f);
+        world.Seconds(3f);
         Assert.True(source.IsPlaying);
         Assert.Single(world.PlaysOf(LoopClip));
 
         character.Placement.Position = new Vector3(200f, 0f, 0f);
-        world.StepSeconds(1f);
+        world.Seconds(1f);
         Assert.False(source.IsPlaying);
 
         character.Placement.Position = new Vector3(40f, 0f, 0f);
-        world.StepSeconds(1f);
+        world.Seconds(1f);
         Assert.True(source.IsPlaying);
         Assert.Equal(2, world.PlaysOf(LoopClip).Count);
 
@@ -126,7 +126,7 @@ public class ProximityTests
     public void With_effects_muted_the_positional_loop_loses_its_source(int muteSfx, bool removed)
     {
         using var world = LevelWithSpeaker(5f, muteSfx);
-        world.StepSeconds(2f);
+        world.Seconds(2f);
 
         Assert.Equal(removed, Speaker(world).GetComponent<AudioSource>() == null);
         Assert.Equal(removed ? 0 : 1, world.PlaysOf(LoopClip).Count);

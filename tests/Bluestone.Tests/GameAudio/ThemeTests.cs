@@ -18,7 +18,7 @@ public class ThemeTests
     [InlineData(30, SoundPaths.ThemeWorld3)]
     public void A_level_entered_from_the_menu_starts_its_worlds_theme_at_once(int level, string theme)
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.Load("MainMenu");
         Assert.Null(world.Theme);
 
@@ -37,7 +37,7 @@ public class ThemeTests
     [Fact]
     public void Above_level_30_the_theme_has_no_clip()
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.LoadLevel(32);
 
         Assert.Null(world.ThemeSource.Clip);
@@ -51,10 +51,10 @@ public class ThemeTests
     [InlineData(9, 10)]  // into the bonus level
     public void Within_a_world_the_same_theme_plays_on_without_a_break(int from, int to)
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.LoadLevel(from);
         var theme = world.Theme;
-        world.StepSeconds(2f);
+        world.Seconds(2f);
         int themePlays = world.PlaysOf(theme!.GetComponent<AudioSource>()!.Clip!.Name).Count;
 
         world.LoadLevel(to);
@@ -74,11 +74,11 @@ public class ThemeTests
     [InlineData(21, 21, SoundPaths.ThemeWorld3)]
     public void The_first_level_of_a_world_replaces_the_theme_and_holds_the_new_copy(int from, int to, string theme)
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.LoadLevel(from);
         var old = world.Theme!;
         var oldSource = world.ThemeSource;
-        world.StepSeconds(2f);
+        world.Seconds(2f);
 
         world.LoadLevel(to);
 
@@ -96,14 +96,14 @@ public class ThemeTests
 
         // The held copy is the one later fades act on.
         EndOfLevel.RaiseEndOfLevel();
-        world.StepSeconds(2f);
+        world.Seconds(2f);
         Assert.Equal(0.05f, world.ThemeSource.Volume, 5);
     }
 
     [Fact]
     public void The_menu_removes_the_theme_and_a_level_after_it_makes_a_new_one()
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.LoadLevel(5);
         var levelTheme = world.Theme!;
 
@@ -120,7 +120,7 @@ public class ThemeTests
     [Fact]
     public void A_level_numbered_0_removes_the_theme()
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.LoadLevel(7);
         world.LoadLevel(0);
 
@@ -135,13 +135,12 @@ public class ThemeTests
     [InlineData(31, true)]
     public void The_ending_removes_the_theme_unless_its_number_is_not_0(int endingIndex, bool kept)
     {
-        using var world = AudioWorld.Create();
-        world.EndingLevelIndex = endingIndex;
+        using var world = AudioLevels.Create(endingLevelIndex: endingIndex);
         world.LoadLevel(29);
         EndOfLevel.RaiseEndOfLevel();
-        world.StepSeconds(2f);
+        world.Seconds(2f);
 
-        world.LoadLevel(AudioWorld.EndingScene);
+        world.LoadLevel(AudioLevels.EndingScene);
 
         Assert.Equal(kept ? 1 : 0, world.CountThemes());
         if (kept) Assert.Equal(1f, world.ThemeSource.Volume);
@@ -157,7 +156,7 @@ public class ThemeTests
     [MemberData(nameof(Fades))]
     public void The_theme_fades_linearly_in_game_time_and_the_next_level_restores_it(string cause, float target, float duration)
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.LoadLevel(4);
         var source = world.ThemeSource;
         Assert.Equal(1f, source.Volume);
@@ -165,26 +164,26 @@ public class ThemeTests
         if (cause == "end of level") EndOfLevel.RaiseEndOfLevel();
         else for (int i = 0; i < GameManager.defaultSpiritCount; i++) DeathStatic.RaiseCharacterIsDeath();
 
-        world.StepSeconds(duration / 2f);
+        world.Seconds(duration / 2f);
         float halfway = 1f + (target - 1f) * 0.5f;
         Assert.InRange(source.Volume, halfway - 0.03f, halfway + 0.03f);
 
         // A pause holds the fade where it is.
         world.Runtime.Time.TimeScale = 0f;
         float held = source.Volume;
-        world.StepSeconds(1f);
+        world.Seconds(1f);
         Assert.Equal(held, source.Volume);
         world.Runtime.Time.TimeScale = 1f;
 
-        world.StepSeconds(duration / 2f + 0.1f);
+        world.Seconds(duration / 2f + 0.1f);
         Assert.Equal(target, source.Volume, 5);
-        world.StepSeconds(1f);
+        world.Seconds(1f);
         Assert.Equal(target, source.Volume, 5);
 
         world.LoadLevel(5);
         Assert.Same(source, world.ThemeSource);
         Assert.Equal(MainThemeInstantiate.mainThemeVolume, source.Volume);
-        world.StepSeconds(1f);
+        world.Seconds(1f);
         Assert.Equal(1f, source.Volume);
     }
 
@@ -192,15 +191,15 @@ public class ThemeTests
     [Fact]
     public void A_finish_during_the_game_over_fade_fades_on_from_where_that_fade_was()
     {
-        using var world = AudioWorld.Create();
+        using var world = AudioLevels.Create();
         world.LoadLevel(4);
         var source = world.ThemeSource;
 
         for (int i = 0; i < GameManager.defaultSpiritCount; i++) DeathStatic.RaiseCharacterIsDeath();
-        world.StepSeconds(0.375f);
+        world.Seconds(0.375f);
         float midway = source.Volume;
         EndOfLevel.RaiseEndOfLevel();
-        world.StepSeconds(2f);
+        world.Seconds(2f);
 
         Assert.InRange(midway, 0.4f, 0.7f);
         Assert.Equal(0.05f, source.Volume, 5); // the later fade wins; the earlier one no longer pulls it to 0.3

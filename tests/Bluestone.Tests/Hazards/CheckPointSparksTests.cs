@@ -11,11 +11,11 @@ public class CheckPointSparksTests
     [Fact]
     public void Reaching_a_checkpoint_bursts_big_blue_sparks_then_a_glow_rises_behind_the_character()
     {
-        using var w = HazardWorld.Start(objects: """
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = """
             { "kind": "checkPointEffect", "name": "cp", "position": [30, 1.2] }
-            """);
-        var sparks = w.Find<ParticleEmitter>(CheckPoinTriggerReset.ParticleName);
-        var glow = w.Find<ParticleEmitter>(CheckPointSparks.GlowName);
+            """ });
+        var sparks = w.Get<ParticleEmitter>(CheckPoinTriggerReset.ParticleName);
+        var glow = w.Get<ParticleEmitter>(CheckPointSparks.GlowName);
         w.Step(10);
         Assert.Equal((0, 0), (sparks.ParticleCount, glow.ParticleCount));
 

@@ -11,13 +11,13 @@ public class FallingIceRespawnTests
     [Fact]
     public void A_respawn_during_the_shake_keeps_the_spike_up_and_the_next_pass_shakes_it_afresh()
     {
-        using var w = HazardWorld.Start(objects: """
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = """
             { "kind": "fallingIce", "name": "ice", "position": [20, 10], "fallDistance": 9, "shakeTime": 1 }
-            """);
-        var pile = w.Find<FallingIcePile>("ice");
-        var spike = w.Object("Ice spike").Placement;
-        var shaking = w.Object("Ice").Placement;
-        var shake = w.Find<ClipPlayer>("Ice");
+            """ });
+        var pile = w.Get<FallingIcePile>("ice");
+        var spike = w.Find("Ice spike").Placement;
+        var shaking = w.Find("Ice").Placement;
+        var shake = w.Get<ClipPlayer>("Ice");
         float top = spike.Position.Y;
         var rest = shaking.LocalPosition;
 

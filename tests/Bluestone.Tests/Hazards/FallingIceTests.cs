@@ -13,21 +13,21 @@ public class FallingIceTests
     [Fact]
     public void TheIceShakesThenDropsLandsAndStaysUntilTheRespawnHangsItBackUp()
     {
-        using var w = HazardWorld.Start(objects: """
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = """
             { "kind": "fallingIce", "name": "ice", "position": [20, 10], "fallDistance": 9, "shakeTime": 1 }
-            """);
-        var pile = w.Find<FallingIcePile>("ice");
-        var spike = w.Object("Ice spike");
+            """ });
+        var pile = w.Get<FallingIcePile>("ice");
+        var spike = w.Find("Ice spike");
         var grounding = spike.GetComponent<CheckGrounding>()!;
         var sensor = spike.GetComponent<BoxCollider>()!;
-        var shake = w.Find<ClipPlayer>("Ice");
+        var shake = w.Get<ClipPlayer>("Ice");
         float top = spike.Placement.Position.Y;
 
         // Under the zone, a little before the ice.
         w.Place(11f, 1.2f);
         w.Step();
         Assert.True(shake.IsPlaying(FallingIcePile.ShakeClip));
-        Assert.Equal(1, w.PlaysOf(HazardSounds.IceCrack));
+        Assert.Single(w.PlaysOf(HazardSounds.IceCrack));
         w.Seconds(0.45f);
         Assert.False(pile.canFall);
         Assert.Equal(top, spike.Placement.Position.Y);
@@ -61,9 +61,9 @@ public class FallingIceTests
     [Fact]
     public void IceWithTheDefaultZoneComesDownOnARunnerAtTheNormalSpeed()
     {
-        using var w = HazardWorld.Start(objects: """
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = """
             { "kind": "fallingIce", "name": "ice", "position": [40, 10], "fallDistance": 9 }
-            """);
+            """ });
         using var deaths = new DeathCounter();
         w.Begin();
         for (int i = 0; i < 240 && deaths.Kills == 0; i++) w.Step();

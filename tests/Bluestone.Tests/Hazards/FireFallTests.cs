@@ -15,12 +15,12 @@ public class FireFallTests
         { "kind": "fireFall", "name": "fire", "position": [30, 9], "height": 8, "offsetTime": 0.5, "duration": 2, "waitTime": 1 }
         """;
 
-    private sealed class Fire(HazardWorld w)
+    private sealed class Fire(LevelFixture w)
     {
-        public FireFallOnOff Falls { get; } = w.Find<FireFallOnOff>("fire");
-        public BoxCollider Kill { get; } = w.Find<BoxCollider>("Fire kill volume");
-        public ParticleEmitter Flames { get; } = w.Find<ParticleEmitter>("Flames");
-        public AudioSource? Sound { get; } = w.Object("fire").GetComponent<AudioSource>();
+        public FireFallOnOff Falls { get; } = w.Get<FireFallOnOff>("fire");
+        public BoxCollider Kill { get; } = w.Get<BoxCollider>("Fire kill volume");
+        public ParticleEmitter Flames { get; } = w.Get<ParticleEmitter>("Flames");
+        public AudioSource? Sound { get; } = w.Find("fire").GetComponent<AudioSource>();
 
         public bool Burning => Flames.EmissionEnabled;
         public bool Deadly => Kill.Enabled;
@@ -39,7 +39,7 @@ public class FireFallTests
         (4.7f, true, true),
     ];
 
-    private static void Walk(HazardWorld w, Fire fire, (float At, bool Burning, bool Deadly)[] table, ref int frame)
+    private static void Walk(LevelFixture w, Fire fire, (float At, bool Burning, bool Deadly)[] table, ref int frame)
     {
         foreach (var (at, burning, deadly) in table)
         {
@@ -53,7 +53,7 @@ public class FireFallTests
     [Fact]
     public void WhileTheCharacterStaysInTheZoneTheFireBurnsPausesAndBurnsAgainRoaringOnlyWhileItBurns()
     {
-        using var w = HazardWorld.Start(objects: FireFall);
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = FireFall });
         var fire = new Fire(w);
         float rest = fire.Kill.Placement.LocalPosition.Y;
         Assert.False(fire.Deadly);
@@ -67,13 +67,13 @@ public class FireFallTests
         Assert.Equal(rest, fire.Kill.Placement.LocalPosition.Y);
         Walk(w, fire, OneCycleAndTheNext[5..], ref frame);
         Assert.True(fire.Kill.Placement.LocalPosition.Y > rest, "the kill volume creeps up while it burns");
-        Assert.Equal(2, w.PlaysOf(HazardSounds.FireFall));
+        Assert.Equal(2, w.PlaysOf(HazardSounds.FireFall).Count);
     }
 
     [Fact]
     public void LeavingDuringABurnLetsItAndItsPauseFinishAndNoNewBurnStarts()
     {
-        using var w = HazardWorld.Start(objects: FireFall);
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = FireFall });
         var fire = new Fire(w);
         w.Place(25f, 1.2f);
         w.Step();
@@ -94,7 +94,7 @@ public class FireFallTests
     [Fact]
     public void TheFireCannotKillInTheFirstFourTenthsOfABurn()
     {
-        using var w = HazardWorld.Start(objects: FireFall);
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = FireFall });
         using var deaths = new DeathCounter();
         // In the zone, then under the spout as the fire starts.
         w.Place(25f, 1.2f);
@@ -111,7 +111,7 @@ public class FireFallTests
     [Fact]
     public void AfterADeathTheFireWaitsForTheCharacterToEnterTheZoneAgain()
     {
-        using var w = HazardWorld.Start(objects: FireFall);
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = FireFall });
         var fire = new Fire(w);
         w.Place(25f, 1.2f);
         w.Step();
@@ -138,13 +138,13 @@ public class FireFallTests
     [Fact]
     public void MutedTheFireStillBurnsAndKillsWithoutASoundSource()
     {
-        using var w = HazardWorld.Start(objects: FireFall, muted: true);
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = FireFall, MutedEffects = true });
         var fire = new Fire(w);
         Assert.Null(fire.Sound);
         w.Place(25f, 1.2f);
         w.Step();
         int frame = 0;
         Walk(w, fire, OneCycleAndTheNext, ref frame);
-        Assert.Equal(0, w.PlaysOf(HazardSounds.FireFall));
+        Assert.Empty(w.PlaysOf(HazardSounds.FireFall));
     }
 }

@@ -32,21 +32,21 @@ public class HazardKindTests
     [Fact]
     public void EveryKindBuildsItsMachineAndALevelOfThemLeavesNoListenerBehind()
     {
-        using var w = HazardWorld.Start(objects: EveryKind);
-        Assert.NotNull(w.Object("spikes").GetComponent<DeathStatic>());
-        Assert.NotNull(w.Object("pit").GetComponent<FallTrigger>());
-        Assert.Equal(CheckGrounding.GroundStopTag, w.Object("stop").Tag);
-        Assert.Equal("Spikes", w.Object("trap").GetChild(w.Object("trap").ChildCount - 1).Name);
-        Assert.NotNull(w.Object("ice").GetComponent<FallingIcePile>());
-        Assert.NotNull(w.Object("fire").GetComponent<FireFallOnOff>());
-        Assert.NotNull(w.Object("Metal pile").GetComponent<MetalPileThrower>());
-        Assert.NotNull(w.Object("ball release").GetComponent<SnowBallTrigger>());
-        Assert.NotNull(w.Object("blocker").GetComponent<WallOutBlocker>());
-        Assert.NotNull(w.Object("CheckPointEffect").GetComponent<CheckPoinTriggerReset>());
-        Assert.True(w.Object("normal").GetComponent<SpeedChanger>()!.toDefault);
-        Assert.NotNull(w.Object("walls").GetComponent<WallJumpSpeedChanger>());
-        Assert.NotNull(w.Object("crack").GetComponent<CrackGrabStart>());
-        Assert.Equal("jumpingPlatform", w.Object("pad").Tag);
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = EveryKind });
+        Assert.NotNull(w.Find("spikes").GetComponent<DeathStatic>());
+        Assert.NotNull(w.Find("pit").GetComponent<FallTrigger>());
+        Assert.Equal(CheckGrounding.GroundStopTag, w.Find("stop").Tag);
+        Assert.Equal("Spikes", w.Find("trap").GetChild(w.Find("trap").ChildCount - 1).Name);
+        Assert.NotNull(w.Find("ice").GetComponent<FallingIcePile>());
+        Assert.NotNull(w.Find("fire").GetComponent<FireFallOnOff>());
+        Assert.NotNull(w.Find("Metal pile").GetComponent<MetalPileThrower>());
+        Assert.NotNull(w.Find("ball release").GetComponent<SnowBallTrigger>());
+        Assert.NotNull(w.Find("blocker").GetComponent<WallOutBlocker>());
+        Assert.NotNull(w.Find("CheckPointEffect").GetComponent<CheckPoinTriggerReset>());
+        Assert.True(w.Find("normal").GetComponent<SpeedChanger>()!.toDefault);
+        Assert.NotNull(w.Find("walls").GetComponent<WallJumpSpeedChanger>());
+        Assert.NotNull(w.Find("crack").GetComponent<CrackGrabStart>());
+        Assert.Equal("jumpingPlatform", w.Find("pad").Tag);
 
         // A run into them: the spikes kill, the respawn puts everything back, and the scene ends.
         using (var deaths = new DeathCounter())
@@ -92,8 +92,8 @@ public class HazardKindTests
     [MemberData(nameof(Refused))]
     public void ABadValueIsRefusedNamingTheFileTheObjectAndTheField(string record, string field)
     {
-        var error = Assert.Throws<SceneDataException>(() => HazardWorld.Parse(record));
-        Assert.StartsWith(HazardWorld.FileName + ": object 0 'k'", error.Message);
+        var error = Assert.Throws<SceneDataException>(() => LevelRecords.Parse(record));
+        Assert.StartsWith(LevelRecords.FileName + ": object 0 'k'", error.Message);
         Assert.Contains($"field '{field}'", error.Message);
     }
 }

@@ -1,7 +1,6 @@
 using Bluestone.Engine;
 using Bluestone.Engine.Audio;
 using Bluestone.Game.Audio.Sounds;
-using Bluestone.Tests.GameSounds;
 
 namespace Bluestone.Tests.Hazards;
 

@@ -13,7 +13,7 @@ public class KillVolumeTests
 
     private static SceneObject Volume(Scene scene, string name, Vector3 at)
     {
-        var v = HazardWorld.Box(scene, name, at, new Vector3(2f, 2f, 4f), trigger: true);
+        var v = LevelPieces.Box(scene, name, at, new Vector3(2f, 2f, 4f), trigger: true);
         v.Layer = Layers.IgnoreRaycast;
         return v;
     }
@@ -31,7 +31,7 @@ public class KillVolumeTests
     public void AKillVolumeKillsTheLivingCharacterAndThrowsItBackAgainstItsRun(int direction, float xForce, float yForce, DeathType kind)
     {
         Vector3? pushed = null;
-        using var w = HazardWorld.Start(s =>
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
         {
             var v = Volume(s, "kill", VolumeAt);
             v.AddComponent<DeathStatic>(d =>
@@ -41,8 +41,8 @@ public class KillVolumeTests
                 d.deathTypeSelect = kind;
             });
             v.AddComponent<EntryProbe>();
-        }, ground: false);
-        w.Object("kill").GetComponent<EntryProbe>()!.onEntry = _ => pushed = w.Runner.moveVector;
+        }, Ground = false });
+        w.Find("kill").GetComponent<EntryProbe>()!.Entered = _ => pushed = w.Runner.moveVector;
         using var deaths = new DeathCounter();
         w.Runner.rotationDirection = direction;
         w.Place(VolumeAt.X, VolumeAt.Y);
@@ -57,7 +57,7 @@ public class KillVolumeTests
     [Fact]
     public void ADeadCharacterIsNotKilledAgainNorPushedAndOnlyThePlayerCounts()
     {
-        using var w = HazardWorld.Start(s =>
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
         {
             Volume(s, "first", VolumeAt).AddComponent<DeathStatic>(d => d.yForce = 12f);
             Volume(s, "second", VolumeAt + new Vector3(6f, 0f, 0f)).AddComponent<DeathStatic>(d =>
@@ -71,7 +71,7 @@ public class KillVolumeTests
             crate.Placement.Position = VolumeAt + new Vector3(0f, 3f, 0f);
             crate.AddComponent<RigidBody>();
             crate.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.5f, 0.5f, 1f));
-        }, ground: false);
+        }, Ground = false });
         using var deaths = new DeathCounter();
         w.Seconds(1f);
         Assert.Equal(0, deaths.Kills);
@@ -89,7 +89,7 @@ public class KillVolumeTests
     [Fact]
     public void ABodyCarryingAKillerKillsTheCharacterItFallsOn()
     {
-        using var w = HazardWorld.Start(s =>
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
         {
             var rock = s.CreateObject("rock");
             // Over where the halted character comes to rest after its first slide.
@@ -97,7 +97,7 @@ public class KillVolumeTests
             rock.AddComponent<RigidBody>();
             rock.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
             rock.AddComponent<DeathStatic>(d => d.deathTypeSelect = DeathType.Magma);
-        });
+        } });
         using var deaths = new DeathCounter();
         w.Seconds(2f);
         Assert.Equal(1, deaths.Kills);
@@ -117,17 +117,17 @@ public class KillVolumeTests
     public void AFallIntoWaterSinksStraightDownAndAnyOtherFallLeavesTheVelocityAlone(DeathType kind, bool sinks)
     {
         Vector3 before = default, after = default;
-        using var w = HazardWorld.Start(s =>
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
         {
             var v = Volume(s, "pit", VolumeAt);
             v.AddComponent<EntryProbe>();
             v.AddComponent<FallTrigger>(f => f.deathTypeSelect = kind);
             v.AddComponent<EntryProbe>();
-        }, ground: false);
+        }, Ground = false });
         var probes = new List<EntryProbe>();
-        w.Object("pit").GetComponents(probes);
-        probes[0].onEntry = _ => before = w.Runner.moveVector;
-        probes[1].onEntry = _ => after = w.Runner.moveVector;
+        w.Find("pit").GetComponents(probes);
+        probes[0].Entered = _ => before = w.Runner.moveVector;
+        probes[1].Entered = _ => after = w.Runner.moveVector;
         using var deaths = new DeathCounter();
         w.Place(VolumeAt.X, VolumeAt.Y);
         w.Step();
@@ -143,17 +143,17 @@ public class KillVolumeTests
     {
         Vector3 before = default, after = default;
         bool groundCheckingAfter = true;
-        using var w = HazardWorld.Start(s =>
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
         {
             var v = Volume(s, "pit", VolumeAt);
             v.AddComponent<EntryProbe>();
             v.AddComponent<FallTrigger>(f => f.deathTypeSelect = DeathType.Water);
             v.AddComponent<EntryProbe>();
-        }, ground: false);
+        }, Ground = false });
         var probes = new List<EntryProbe>();
-        w.Object("pit").GetComponents(probes);
-        probes[0].onEntry = _ => before = w.Runner.moveVector;
-        probes[1].onEntry = _ =>
+        w.Find("pit").GetComponents(probes);
+        probes[0].Entered = _ => before = w.Runner.moveVector;
+        probes[1].Entered = _ =>
         {
             after = w.Runner.moveVector;
             groundCheckingAfter = w.Runner.groundChecking;

@@ -16,9 +16,9 @@ public class MetalPileTests
     [InlineData(true)]
     public void APileIsThrownAfterTheOffsetAndEveryRateSecondsSpinningAsItRises(bool muted)
     {
-        using var w = HazardWorld.Start(objects: Thrower, muted: muted);
-        var thrower = w.Find<MetalPileThrower>("Metal pile");
-        var pile = w.Object("Metal pile").Placement;
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Thrower, MutedEffects = muted });
+        var thrower = w.Get<MetalPileThrower>("Metal pile");
+        var pile = w.Find("Metal pile").Placement;
         float rest = pile.LocalPosition.Y;
 
         w.Seconds(1.45f);
@@ -37,15 +37,15 @@ public class MetalPileTests
         // The second throw starts again from the launcher's mouth.
         w.Seconds(0.1f);
         Assert.InRange(pile.LocalPosition.Y, rest, rest + 12f * 0.1f);
-        Assert.Equal(muted ? 0 : 2, w.PlaysOf(HazardSounds.MetalPileLaunch));
-        Assert.Equal(muted, w.Object("Metal pile").GetComponent<Bluestone.Engine.Audio.AudioSource>() == null);
+        Assert.Equal(muted ? 0 : 2, w.PlaysOf(HazardSounds.MetalPileLaunch).Count);
+        Assert.Equal(muted, w.Find("Metal pile").GetComponent<Bluestone.Engine.Audio.AudioSource>() == null);
     }
 
     [Fact]
     public void ACharacterFarAwayAtLaunchTimeLeavesThePileWhereItLastWas()
     {
-        using var w = HazardWorld.Start(objects: Thrower);
-        var pile = w.Object("Metal pile").Placement;
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Thrower });
+        var pile = w.Find("Metal pile").Placement;
         w.Seconds(2f);
         w.Place(200f, 1.2f);
         // The next proximity test says "far"; the launch after it stops the pile.
@@ -53,6 +53,6 @@ public class MetalPileTests
         float y = pile.LocalPosition.Y;
         w.Seconds(5f);
         Assert.Equal(y, pile.LocalPosition.Y);
-        Assert.Equal(1, w.PlaysOf(HazardSounds.MetalPileLaunch));
+        Assert.Single(w.PlaysOf(HazardSounds.MetalPileLaunch));
     }
 }

@@ -15,13 +15,13 @@ public class SnowBallTests
         { "kind": "snowBall", "name": "ball", "position": [40, 8], "radius": 1, "releaseAt": [-20, -6.8], "stopAt": [20, -6.8] }
         """;
 
-    private static (RigidBody Body, AudioSource Sound) Parts(HazardWorld w) =>
-        (w.Find<RigidBody>("ball"), w.Find<AudioSource>("ball"));
+    private static (RigidBody Body, AudioSource Sound) Parts(LevelFixture w) =>
+        (w.Get<RigidBody>("ball"), w.Get<AudioSource>("ball"));
 
     [Fact]
     public void ReleasedTheBallFallsWithItsRollingSoundAndTheStopVolumeHoldsItWhereItIs()
     {
-        using var w = HazardWorld.Start(objects: Ball);
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Ball });
         var (body, sound) = Parts(w);
         Assert.True(body.IsKinematic);
         w.Seconds(0.5f);
@@ -50,7 +50,7 @@ public class SnowBallTests
     [InlineData(true)]
     public void TheRespawnPutsTheBallBackAtRestSilentAndItsNextReleaseStartsFromStill(bool stoppedFirst)
     {
-        using var w = HazardWorld.Start(objects: Ball);
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Ball });
         var (body, sound) = Parts(w);
         w.Place(20f, 1.2f);
         w.Step();
@@ -87,14 +87,12 @@ public class SnowBallTests
     [Fact]
     public void ABallReleasedOnASlopeRollsDownTurningAndKillsTheCharacterInItsWay()
     {
-        using var w = HazardWorld.Start(
-            s => HazardWorld.Box(s, "ramp", new Vector3(30f, 3f, 0f), new Vector3(16f, 1f, 4f))
-                .Placement.LocalRotation = Rotations.AngleAxis(20f, Vector3.UnitZ),
-            objects: """
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s => LevelPieces.Box(s, "ramp", new Vector3(30f, 3f, 0f), new Vector3(16f, 1f, 4f))
+                .Placement.LocalRotation = Rotations.AngleAxis(20f, Vector3.UnitZ), Records = """
                 { "kind": "snowBall", "name": "ball", "position": [35, 7.2], "radius": 1.5, "releaseAt": [-15, -6] }
-                """);
+                """ });
         using var deaths = new DeathCounter();
-        var drawn = w.Object("Snow").Placement;
+        var drawn = w.Find("Snow").Placement;
         var turn = drawn.Rotation;
         w.Place(20f, 1.2f);
         for (int i = 0; i < 240 && deaths.Kills == 0; i++) w.Step();
@@ -105,14 +103,14 @@ public class SnowBallTests
     [Fact]
     public void MutedTheBallStillRollsSilently()
     {
-        using var w = HazardWorld.Start(objects: Ball, muted: true);
-        var body = w.Find<RigidBody>("ball");
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Ball, MutedEffects = true });
+        var body = w.Get<RigidBody>("ball");
         w.Place(20f, 1.2f);
         w.Step();
         w.Seconds(0.3f);
         Assert.True(body.Placement.Position.Y < 7.6f);
-        Assert.Null(w.Object("ball").GetComponent<AudioSource>());
-        Assert.Equal(0, w.PlaysOf(HazardSounds.SnowBallRolling));
+        Assert.Null(w.Find("ball").GetComponent<AudioSource>());
+        Assert.Empty(w.PlaysOf(HazardSounds.SnowBallRolling));
         CharacterReSpawn.RaiseResetCharacter(1);
         Assert.Equal(new Vector3(40f, 8f, 0f), body.Placement.Position);
     }

@@ -11,9 +11,9 @@ public class TrapTests
     [Fact]
     public void ATrapWithThreeChildrenSpringsOnlyItsLastAndTheRespawnSinksItAgain()
     {
-        using var w = HazardWorld.Start(s =>
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
         {
-            var trap = HazardWorld.Box(s, "trap", new Vector3(20f, 1.5f, 0f), new Vector3(4f, 3f, 4f), trigger: true);
+            var trap = LevelPieces.Box(s, "trap", new Vector3(20f, 1.5f, 0f), new Vector3(4f, 3f, 4f), trigger: true);
             trap.Layer = Layers.IgnoreRaycast;
             for (int i = 1; i <= 3; i++)
             {
@@ -21,24 +21,24 @@ public class TrapTests
                 child.Placement.LocalPosition = new Vector3(i, -i, 0.5f);
             }
             trap.AddComponent<Trap>();
-        });
+        } });
         w.Place(20f, 1.2f);
         w.Step();
-        Assert.Equal(new Vector3(1f, -1f, 0.5f), w.Object("part1").Placement.LocalPosition);
-        Assert.Equal(new Vector3(2f, -2f, 0.5f), w.Object("part2").Placement.LocalPosition);
-        Assert.Equal(new Vector3(3f, 0f, 0.5f), w.Object("part3").Placement.LocalPosition);
+        Assert.Equal(new Vector3(1f, -1f, 0.5f), w.Find("part1").Placement.LocalPosition);
+        Assert.Equal(new Vector3(2f, -2f, 0.5f), w.Find("part2").Placement.LocalPosition);
+        Assert.Equal(new Vector3(3f, 0f, 0.5f), w.Find("part3").Placement.LocalPosition);
 
         CharacterReSpawn.RaiseResetCharacter(1);
-        Assert.Equal(new Vector3(3f, -3f, 0.5f), w.Object("part3").Placement.LocalPosition);
+        Assert.Equal(new Vector3(3f, -3f, 0.5f), w.Find("part3").Placement.LocalPosition);
     }
 
     [Fact]
     public void ATrapOfTheLevelFileSpringsItsSpikesWithASoundAndTheSpikesKill()
     {
-        using var w = HazardWorld.Start(objects: """
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = """
             { "kind": "trap", "name": "trap", "position": [20, 0], "spikeOffset": 1.5, "restDepth": 1.5, "xForce": 4, "yForce": 14 }
-            """);
-        var spikes = w.Object("Spikes").Placement;
+            """ });
+        var spikes = w.Find("Spikes").Placement;
         Assert.Equal(-1.5f, spikes.LocalPosition.Y);
         using var deaths = new DeathCounter();
 
@@ -47,7 +47,7 @@ public class TrapTests
         w.Step();
         Assert.Equal(0f, spikes.LocalPosition.Y);
         Assert.Equal(1.5f, spikes.LocalPosition.X);
-        Assert.Equal(1, w.PlaysOf(Bluestone.Game.Audio.Sounds.HazardSounds.TrapSpring));
+        Assert.Single(w.PlaysOf(Bluestone.Game.Audio.Sounds.HazardSounds.TrapSpring));
         Assert.Equal(0, deaths.Kills);
 
         w.Place(21.5f, 1.2f);

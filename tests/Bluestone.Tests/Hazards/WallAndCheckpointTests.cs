@@ -13,21 +13,21 @@ public class WallAndCheckpointTests
     [Fact]
     public void AnythingLeavingTheBlockerClosesItsWallAndTheRespawnOpensItAgain()
     {
-        using var w = HazardWorld.Start(s =>
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
         {
             var crate = s.CreateObject("crate");
             crate.Placement.Position = new Vector3(30f, 4f, 0f);
             crate.AddComponent<RigidBody>(b => b.IsKinematic = true);
             crate.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.5f, 0.5f, 1f));
-        }, objects: """
+        }, Records = """
             { "kind": "wallBlocker", "name": "blocker", "position": [30, 0], "size": [1, 8] }
-            """);
-        var wall = w.Object("Wall").Placement;
-        var volume = w.Find<BoxCollider>("blocker");
+            """ });
+        var wall = w.Find("Wall").Placement;
+        var volume = w.Get<BoxCollider>("blocker");
         Assert.Equal(-8f, wall.LocalPosition.Y);
         Assert.True(volume.IsTrigger);
 
-        w.Object("crate").Placement.Position = new Vector3(40f, 4f, 0f);
+        w.Find("crate").Placement.Position = new Vector3(40f, 4f, 0f);
         w.Step();
         Assert.Equal(0f, wall.LocalPosition.Y);
         Assert.False(volume.IsTrigger);
@@ -40,11 +40,11 @@ public class WallAndCheckpointTests
     [Fact]
     public void TheCheckpointEffectPlaysOnTheFirstVisitOnlyUntilAGameOver()
     {
-        using var w = HazardWorld.Start(objects: """
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = """
             { "kind": "checkPointEffect", "name": "checkpoint 1", "position": [30, 1.2] }
-            """);
-        var effect = w.Find<CheckPoinTriggerReset>("CheckPointEffect");
-        var sparks = w.Find<ParticleEmitter>(CheckPoinTriggerReset.ParticleName);
+            """ });
+        var effect = w.Get<CheckPoinTriggerReset>("CheckPointEffect");
+        var sparks = w.Get<ParticleEmitter>(CheckPoinTriggerReset.ParticleName);
         Assert.False(sparks.IsAlive());
 
         w.Place(30f, 1.2f);

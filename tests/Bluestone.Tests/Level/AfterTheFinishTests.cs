@@ -1,7 +1,6 @@
 using Bluestone.Game.Level;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Runner;
-using Bluestone.Tests.Runner;
 
 namespace Bluestone.Tests.Level;
 
@@ -16,7 +15,7 @@ public class AfterTheFinishTests
     [InlineData("""{"kind": "killVolume", "position": [22, 0.5], "size": [1, 1]}""", 300f)]
     public void A_hazard_past_the_finish_takes_no_life_and_no_game_over_follows(string hazard, float floorEnd)
     {
-        using var level = FileLevel.Start(Finish + ",\n" + hazard, floorEnd);
+        using var level = LevelFixture.FromFile(Finish + ",\n" + hazard, floorEnd);
         // The last life: a death would end the game.
         level.Manager.spiritCount = 1;
         using var gameOver = StaticListener.Join(level.Runtime, h => GameManager.OnGameOver += h, h => GameManager.OnGameOver -= h);
@@ -53,7 +52,7 @@ public class AfterTheFinishTests
     public void A_kill_and_the_finish_in_one_pass_are_a_finish_or_a_death_never_both(bool finishFirst)
     {
         const string spikes = """{"kind": "killVolume", "position": [20, 1], "size": [2, 2]}""";
-        using var level = FileLevel.Start(finishFirst ? Finish + ",\n" + spikes : spikes + ",\n" + Finish);
+        using var level = LevelFixture.FromFile(finishFirst ? Finish + ",\n" + spikes : spikes + ",\n" + Finish);
         level.StepUntil(() => level.Manager.endOfLevel || level.Runner.isDeath, 120);
         level.Step(60);
         Assert.Equal(finishFirst, level.Manager.endOfLevel);
@@ -69,7 +68,7 @@ public class AfterTheFinishTests
     [Fact]
     public void A_death_announced_after_the_finish_changes_nothing()
     {
-        using var level = FileLevel.Start(Finish);
+        using var level = LevelFixture.FromFile(Finish);
         level.StepUntil(() => level.Manager.endOfLevel, 120);
         level.Manager.spiritCount = 1;
         using var gameOver = StaticListener.Join(level.Runtime, h => GameManager.OnGameOver += h, h => GameManager.OnGameOver -= h);
@@ -88,7 +87,7 @@ public class AfterTheFinishTests
     public void A_body_thrown_into_the_finish_does_not_finish_the_level_the_respawned_runner_does()
     {
         // Spikes in the air that throw a jumping character forward, through the finish.
-        using var level = FileLevel.Start("""
+        using var level = LevelFixture.FromFile("""
             {"kind": "killVolume", "position": [12, 4], "size": [1, 3], "xForce": -16, "yForce": 8},
             {"kind": "finish", "position": [17, 1], "size": [2, 8]}
             """);

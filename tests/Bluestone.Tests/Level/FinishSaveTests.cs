@@ -48,7 +48,7 @@ public class FinishSaveTests
     [Fact]
     public void The_finish_writes_the_active_then_the_passive_counters_in_order_with_their_new_totals()
     {
-        using var level = LevelFixture.Start(SeedTotals);
+        using var level = LevelFixture.Start(LevelPlan.ForManager with { Seed = SeedTotals });
         var gm = level.Manager;
         Assert.Equal((11, 100, 10f, 4), (gm.totalStarCount, gm.savedStopCount, gm.savedGlideTime, gm.savedHasTreeLifeCount));
         Play(gm);
@@ -81,7 +81,7 @@ public class FinishSaveTests
     [InlineData(2, 0, 7)]
     public void Only_a_finish_with_all_three_lives_adds_to_the_three_life_tally(int deaths, int tally, int saved)
     {
-        using var level = LevelFixture.Start(store => store.SetInt(ProgressKeys.HasTreeLifeCount, 7));
+        using var level = LevelFixture.Start(LevelPlan.ForManager with { Seed = store => store.SetInt(ProgressKeys.HasTreeLifeCount, 7) });
         level.Die(deaths);
         level.EnterFinish();
         Assert.Equal(tally, level.Manager.hasThreeLifeCount);
@@ -95,7 +95,7 @@ public class FinishSaveTests
     [InlineData(5, 0f, 5)]
     public void Glide_time_is_saved_in_whole_seconds_dropping_the_fraction(int savedSeconds, float glided, int written)
     {
-        using var level = LevelFixture.Start(store => store.SetInt(ProgressKeys.GlideTime, savedSeconds));
+        using var level = LevelFixture.Start(LevelPlan.ForManager with { Seed = store => store.SetInt(ProgressKeys.GlideTime, savedSeconds) });
         level.Manager.glideTime = glided;
         level.EnterFinish();
         Assert.Contains((ProgressKeys.GlideTime, written), level.Saves);
@@ -107,7 +107,7 @@ public class FinishSaveTests
     [InlineData(3, 0)]
     public void A_finish_without_a_single_halt_is_noted(int halts, int noted)
     {
-        using var level = LevelFixture.Start();
+        using var level = LevelFixture.Start(LevelPlan.ForManager);
         level.Manager.stopCount = halts;
         level.EnterFinish();
         Assert.Equal(noted, level.Manager.dontStopTillFinish);
@@ -118,7 +118,7 @@ public class FinishSaveTests
     [InlineData(true)]
     public void Leaving_before_the_finish_saves_only_the_active_counters(bool toMenu)
     {
-        using var level = LevelFixture.Start(SeedTotals);
+        using var level = LevelFixture.Start(LevelPlan.ForManager with { Seed = SeedTotals });
         Play(level.Manager);
 
         if (toMenu) ButtonPanelManager.RaiseLoadMainMenu();
@@ -134,7 +134,7 @@ public class FinishSaveTests
     [Fact]
     public void After_the_finish_restarting_or_leaving_saves_nothing_more()
     {
-        using var level = LevelFixture.Start(SeedTotals);
+        using var level = LevelFixture.Start(LevelPlan.ForManager with { Seed = SeedTotals });
         Play(level.Manager);
         level.EnterFinish();
         int written = level.Saves.Count;
@@ -150,7 +150,7 @@ public class FinishSaveTests
     [Fact]
     public void A_second_finish_entry_changes_nothing()
     {
-        using var level = LevelFixture.Start(SeedTotals, dressScene: scene => LevelFixture.AddFinish(scene, "second finish", 60f));
+        using var level = LevelFixture.Start(LevelPlan.ForManager with { Seed = SeedTotals, Dress = scene => LevelPieces.Finish(scene, "second finish", 60f) });
         using var ends = StaticListener.Join(level.Runtime, h => EndOfLevel.OnEndOfLevel += h, h => EndOfLevel.OnEndOfLevel -= h);
         using var finishes = StaticListener.Join(level.Runtime, h => GameManager.OnFinishLevel += h, h => GameManager.OnFinishLevel -= h);
         var gm = level.Manager;
@@ -162,7 +162,7 @@ public class FinishSaveTests
         // Late items and runs, then out of the volume and back in, then into another volume.
         gm.AddCount();
         gm.stopCount = 9;
-        level.MoveCharacterTo(0f);
+        level.Place(0f);
         level.Step();
         level.EnterFinish();
         level.EnterFinish(60f);
@@ -181,10 +181,8 @@ public class FinishSaveTests
     {
         // The character is made inside the manager's creation call, so its components join the
         // finish list before the manager's own enabled call joins it: the runner's handler runs first.
-        using var level = LevelFixture.Start(
-            store => store.SetInt(ProgressKeys.ReachWithoutStepCount, 500),
-            dressCharacter: c => c.AddComponent<RunnerStandIn>());
-        var runner = level.Character.GetComponent<RunnerStandIn>()!;
+        using var level = LevelFixture.Start(LevelPlan.ForManager with { Seed = store => store.SetInt(ProgressKeys.ReachWithoutStepCount, 500), DressCharacter = c => c.AddComponent<StandInRunner>() });
+        var runner = level.Character.GetComponent<StandInRunner>()!;
 
         level.EnterFinish();
 

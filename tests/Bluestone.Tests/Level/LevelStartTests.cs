@@ -10,15 +10,13 @@ public class LevelStartTests
     [Fact]
     public void Creation_sets_the_lives_then_makes_the_character_at_the_spawn_point_then_loads_the_totals()
     {
-        using var level = LevelFixture.Start(
-            store => store.SetInt(ProgressKeys.StopCount, 7),
-            dressCharacter: c => c.AddComponent<RunnerStandIn>());
-        var runner = level.Character.GetComponent<RunnerStandIn>()!;
+        using var level = LevelFixture.Start(LevelPlan.ForManager with { Seed = store => store.SetInt(ProgressKeys.StopCount, 7), DressCharacter = c => c.AddComponent<StandInRunner>() });
+        var runner = level.Character.GetComponent<StandInRunner>()!;
 
         Assert.Equal(GameManager.defaultSpiritCount, runner.SpiritsSeenAtCreation);
         Assert.Equal(0, runner.SavedStopsSeenAtCreation); // the totals load after the character is made
         Assert.Equal(7, level.Manager.savedStopCount);
-        Assert.Equal(LevelFixture.SpawnAt, level.Character.Placement.Position);
+        Assert.Equal(LevelPlan.ForManager.SpawnAt, level.Character.Placement.Position);
         Assert.Equal(Quaternion.Identity, level.Character.Placement.Rotation);
         Assert.Empty(level.Saves); // starting a level writes nothing
     }
@@ -26,13 +24,11 @@ public class LevelStartTests
     [Fact]
     public void The_achievement_tracker_is_made_after_the_character_at_the_same_point_and_only_when_named()
     {
-        using (var without = LevelFixture.Start())
+        using (var without = LevelFixture.Start(LevelPlan.ForManager))
             Assert.Null(without.Runtime.Scenes.FindByName("tracker"));
 
         var made = new List<string>();
-        using var level = LevelFixture.Start(
-            dressCharacter: _ => made.Add("character"),
-            setup: m =>
+        using var level = LevelFixture.Start(LevelPlan.ForManager with { DressCharacter = _ => made.Add("character"), Setup = m =>
             {
                 m.achievementManager = "TestTracker";
                 m.Runtime.Templates.Register("TestTracker", scene =>
@@ -40,10 +36,10 @@ public class LevelStartTests
                     made.Add("tracker");
                     return scene.CreateObject("tracker");
                 });
-            });
+            } });
         var tracker = level.Runtime.Scenes.FindByName("tracker")!;
         Assert.Equal(["character", "tracker"], made);
-        Assert.Equal(LevelFixture.SpawnAt, tracker.Placement.Position);
+        Assert.Equal(LevelPlan.ForManager.SpawnAt, tracker.Placement.Position);
     }
 
     [Fact]
@@ -59,12 +55,12 @@ public class LevelStartTests
     [Fact]
     public void The_first_frame_clears_the_running_counts_set_before_it()
     {
-        using var level = LevelFixture.Start(setup: m =>
+        using var level = LevelFixture.Start(LevelPlan.ForManager with { Setup = m =>
         {
             m.stopCount = m.brokenObjects = m.activatedTriggers = m.reachFinish = m.dontStopTillFinish = 4;
             m.collectedSoulShard = m.collectedMedallion = m.totalCollectedSoulShard = m.totalCollectedMedallion = 4;
             m.doubleJumpCount = 4; // not among the counts the first frame clears
-        });
+        } });
         var gm = level.Manager;
         int[] seen = [gm.stopCount, gm.brokenObjects, gm.activatedTriggers, gm.reachFinish, gm.dontStopTillFinish,
             gm.collectedSoulShard, gm.collectedMedallion, gm.totalCollectedSoulShard, gm.totalCollectedMedallion];
@@ -83,10 +79,10 @@ public class LevelStartTests
     {
         using var en = StaticListener.Join(null, h => GameManager.OnLanguage_EN += h, h => GameManager.OnLanguage_EN -= h);
         using var tr = StaticListener.Join(null, h => GameManager.OnLanguage_TR += h, h => GameManager.OnLanguage_TR -= h);
-        using var level = LevelFixture.Start(store =>
+        using var level = LevelFixture.Start(LevelPlan.ForManager with { Seed = store =>
         {
             if (saved != null) store.SetString(ProgressKeys.Language, saved);
-        });
+        } });
         // Start ran the scene's first frame only; later frames raise nothing more.
         Assert.Equal((english, turkish), (en.Count, tr.Count));
         level.Step(3);
@@ -96,7 +92,7 @@ public class LevelStartTests
     [Fact]
     public void After_the_scene_unloads_no_manager_is_left_in_any_list()
     {
-        using var level = LevelFixture.Start(dressCharacter: c => c.AddComponent<RunnerStandIn>());
+        using var level = LevelFixture.Start(LevelPlan.ForManager with { DressCharacter = c => c.AddComponent<StandInRunner>() });
         var gm = level.Manager;
         level.Die();
         Assert.Equal(2, gm.spiritCount);

@@ -13,7 +13,7 @@ public class LivesAndBankingTests
     [InlineData(3, true, 0, true, 1)]  // falls cost lives the same way
     public void Each_death_costs_a_life_and_only_the_last_one_ends_the_game_once(int deaths, bool byFalling, int lives, bool over, int gameOvers)
     {
-        using var level = LevelFixture.Start();
+        using var level = LevelFixture.Start(LevelPlan.ForManager);
         using var gameOver = StaticListener.Join(level.Runtime, h => GameManager.OnGameOver += h, h => GameManager.OnGameOver -= h);
         Assert.Equal(GameManager.defaultSpiritCount, level.Manager.spiritCount);
 
@@ -31,7 +31,7 @@ public class LivesAndBankingTests
     [Fact]
     public void Game_over_is_announced_after_the_flag_is_set()
     {
-        using var level = LevelFixture.Start();
+        using var level = LevelFixture.Start(LevelPlan.ForManager);
         bool? flagSeen = null;
         Action seen = () => flagSeen = level.Manager.isGameOver;
         GameManager.OnGameOver += seen;
@@ -49,7 +49,7 @@ public class LivesAndBankingTests
     [Fact]
     public void Items_since_the_last_checkpoint_die_with_the_life_banked_ones_survive_until_game_over()
     {
-        using var level = LevelFixture.Start();
+        using var level = LevelFixture.Start(LevelPlan.ForManager);
         var gm = level.Manager;
         gm.AddCount();
         gm.AddCount();
@@ -82,7 +82,7 @@ public class LivesAndBankingTests
     [InlineData(3, 3)]
     public void A_respawn_refills_the_lives_only_when_none_is_left(int deaths, int livesAfterRespawn)
     {
-        using var level = LevelFixture.Start();
+        using var level = LevelFixture.Start(LevelPlan.ForManager);
         level.Die(deaths);
         CharacterReSpawn.RaiseResetCharacter(1);
         Assert.Equal(livesAfterRespawn, level.Manager.spiritCount);

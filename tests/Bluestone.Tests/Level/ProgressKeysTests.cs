@@ -1,6 +1,5 @@
 using Bluestone.Engine.Storage;
 using Bluestone.Game.Level;
-using Bluestone.Tests.Storage;
 
 namespace Bluestone.Tests.Level;
 

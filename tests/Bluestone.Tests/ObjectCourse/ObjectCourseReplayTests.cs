@@ -4,15 +4,11 @@ using Bluestone.Game.Content;
 using Bluestone.Game.Level;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Runner;
-using Bluestone.Tests.Content;
 
 namespace Bluestone.Tests.ObjectCourse;
 
-public sealed class ObjectCourseReplayTests : IDisposable
+public sealed class ObjectCourseReplayTests
 {
-    private readonly ContentWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void The_committed_replay_is_the_script_written_out()
@@ -51,7 +47,8 @@ public sealed class ObjectCourseReplayTests : IDisposable
     [Fact]
     public void The_course_holds_every_object_kind_it_shows()
     {
-        var rt = _world.Load(ObjectCourseScript.Scene);
+        using var level = LevelFixture.Builtin(ObjectCourseScript.Scene);
+        var rt = level.Runtime;
         string[] names =
         [
             "Stone 1", "Medallion 1", "Stone block", "Portal", "Brittle ground", "Hammer",
@@ -68,7 +65,8 @@ public sealed class ObjectCourseReplayTests : IDisposable
 
     private Result Play(Replay replay, bool watch)
     {
-        var rt = _world.Create();
+        using var level = LevelFixture.Game();
+        var rt = level.Runtime;
         rt.Scenes.Load(replay.Header.Scene);
         var deathsNear = new List<string>();
         var checkpoints = new List<string>();

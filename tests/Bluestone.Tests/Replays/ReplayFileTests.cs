@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bluestone.Engine;
 using Bluestone.Engine.Input;
-using Bluestone.Tests.Storage;
 
 namespace Bluestone.Tests.Replays;
 

@@ -23,7 +23,7 @@ public class ActionStateTests
     [InlineData(ModeState.CLIMBUP)]
     public void EachModeAcceptsItsOwnStatesAndIgnoresTheRest(ModeState mode)
     {
-        using var f = RunnerFixture.Start();
+        using var f = LevelFixture.Start();
         f.Runner.ModeChanger(mode);
         foreach (var state in Enum.GetValues<ActionState>())
         {
@@ -39,7 +39,7 @@ public class ActionStateTests
     [Fact]
     public void IgnoredRequestsChangeNothingAtAll()
     {
-        using var f = RunnerFixture.Start();
+        using var f = LevelFixture.Start();
         f.Runner.ActionMode(ActionState.VerticalLeftJump);
         Assert.Equal(ActionState.Default, f.Runner.CurrentAction);
         Assert.DoesNotContain(RunnerSounds.Jump, f.Sounds());
@@ -56,7 +56,7 @@ public class ActionStateTests
     [Fact]
     public void StoppingOnARopeWithoutARopeStopSetsTheStateButPlaysNoClip()
     {
-        using var f = RunnerFixture.Start();
+        using var f = LevelFixture.Start();
         var clips = f.Runner.Object.FindChild("CharacterMesh")!.GetComponent<Bluestone.Engine.Animation.ClipPlayer>()!;
         f.Runner.ModeChanger(ModeState.SLIDEDOWN);
         f.Runner.ActionMode(ActionState.VerticalDefault);
@@ -78,7 +78,7 @@ public class ActionStateTests
     [MemberData(nameof(ModeVelocities))]
     public void ModeChangerGivesTheModesRunVelocity(ModeState mode, int direction, Vector3 expected)
     {
-        using var f = RunnerFixture.Start();
+        using var f = LevelFixture.Start();
         f.Runner.rotationDirection = direction;
         f.Runner.ModeChanger(mode);
         Assert.Equal(mode, f.Runner.characterMode);
@@ -89,7 +89,7 @@ public class ActionStateTests
     [Fact]
     public void ModeChangerSetsEachModesFallCapAndGravity()
     {
-        using var f = RunnerFixture.Start();
+        using var f = LevelFixture.Start();
         f.Runner.ModeChanger(ModeState.SLIDEDOWN);
         Assert.Equal(8f, f.Runner.MaxFallSpeed);
         Assert.False(f.Runner.stopping);
@@ -106,7 +106,7 @@ public class ActionStateTests
     [Fact]
     public void PositionZIsZeroAfterEveryFrame()
     {
-        using var f = RunnerFixture.Start();
+        using var f = LevelFixture.Start();
         f.Begin();
         f.Character.Placement.Position = f.Position with { Z = 3f };
         f.Step();

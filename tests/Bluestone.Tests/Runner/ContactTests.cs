@@ -4,7 +4,6 @@ using Bluestone.Game.Level;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Runner;
 using Bluestone.Game.Runner.Triggers;
-using Bluestone.Tests.Level;
 
 namespace Bluestone.Tests.Runner;
 
@@ -12,7 +11,7 @@ namespace Bluestone.Tests.Runner;
 public class ContactTests
 {
     private static SceneObject Volume(Scene s, string name, float x, float y, string tag, float width = 1f, float height = 4f) =>
-        RunnerFixture.Box(s, name, new Vector3(x, y, 0f), new Vector3(width, height, 2f), tag, trigger: true);
+        LevelPieces.Box(s, name, new Vector3(x, y, 0f), new Vector3(width, height, 2f), tag, trigger: true);
 
     [Fact]
     public void BlueStonesRaiseThePitchWhenTakenWithinASecondOfTheLastAndResetItOtherwise()
@@ -20,10 +19,10 @@ public class ContactTests
         // At 14 a second: 0.5 s, 0.5 s, 1.5 s and 0.5 s between the stones.
         float[] xs = [21f, 28f, 35f, 56f, 63f];
         var stones = new List<DestroyBlueStone>();
-        using var f = RunnerFixture.Start(s =>
+        using var f = LevelFixture.Start(new() { Dress = s =>
         {
             foreach (float x in xs) stones.Add(Volume(s, "stone", x, 1f, RunnerTags.SoulShard, 0.2f, 2f).AddComponent<DestroyBlueStone>());
-        });
+        } });
         using var announced = StaticListener.Join(f.Runtime, h => RunnerController.OnBlueStoneCollected += h, h => RunnerController.OnBlueStoneCollected -= h);
         f.Begin();
         f.StepUntil(() => f.Position.X > 65f);
@@ -40,11 +39,11 @@ public class ContactTests
     public void AStoneAlreadyTakenOrTouchedWhileDeadCountsForNothing()
     {
         DestroyBlueStone taken = null!;
-        using var f = RunnerFixture.Start(s =>
+        using var f = LevelFixture.Start(new() { Dress = s =>
         {
             taken = Volume(s, "taken", 10f, 1f, RunnerTags.SoulShard).AddComponent<DestroyBlueStone>();
             Volume(s, "medallion", 20f, 1f, RunnerTags.SoulStoneMedallion).AddComponent<DestroyMedallion>();
-        });
+        } });
         using var announced = StaticListener.Join(f.Runtime, h => RunnerController.OnMedallionCollected += h, h => RunnerController.OnMedallionCollected -= h);
         taken.hasTouched = true;
         f.Begin();
@@ -63,7 +62,7 @@ public class ContactTests
     [Fact]
     public void AMedallionIsCountedAnnouncedAndSounded()
     {
-        using var f = RunnerFixture.Start(s => Volume(s, "medallion", 10f, 1f, RunnerTags.SoulStoneMedallion).AddComponent<DestroyMedallion>());
+        using var f = LevelFixture.Start(new() { Dress = s => Volume(s, "medallion", 10f, 1f, RunnerTags.SoulStoneMedallion).AddComponent<DestroyMedallion>() });
         using var announced = StaticListener.Join(f.Runtime, h => RunnerController.OnMedallionCollected += h, h => RunnerController.OnMedallionCollected -= h);
         f.Begin();
         f.StepUntil(() => f.Position.X > 12f);
@@ -76,7 +75,7 @@ public class ContactTests
     public void ACheckpointEnteredTwiceIsAnnouncedTwiceWithTheRunDirection()
     {
         SceneObject checkpoint = null!;
-        using var f = RunnerFixture.Start(s => checkpoint = Volume(s, "checkpoint", 10f, 1f, RunnerTags.CheckPoint));
+        using var f = LevelFixture.Start(new() { Dress = s => checkpoint = Volume(s, "checkpoint", 10f, 1f, RunnerTags.CheckPoint) });
         var seen = new List<(Placement, int)>();
         Action<Placement, int> listener = (p, d) => seen.Add((p, d));
         RunnerController.OnCheckPointReached += listener;
@@ -98,7 +97,7 @@ public class ContactTests
     public void OnlyARollingCharacterBreaksABreakableAndIsPushedDown()
     {
         SceneObject block = null!;
-        using var f = RunnerFixture.Start(s => block = RunnerFixture.Box(s, "block", new Vector3(20f, 0.1f, 0f), new Vector3(6f, 0.2f, 4f), RunnerTags.BreakableObjects));
+        using var f = LevelFixture.Start(new() { Dress = s => block = LevelPieces.Box(s, "block", new Vector3(20f, 0.1f, 0f), new Vector3(6f, 0.2f, 4f), RunnerTags.BreakableObjects) });
         var hits = new List<SceneObject>();
         Action<SceneObject> listener = hits.Add;
         RunnerController.OnSuperHit += listener;
@@ -129,7 +128,7 @@ public class ContactTests
     [Fact]
     public void AHeadBumpEndsTheRise()
     {
-        using var f = RunnerFixture.Start(s => RunnerFixture.Box(s, "ceiling", new Vector3(40f, 5f, 0f), new Vector3(80f, 1f, 4f)));
+        using var f = LevelFixture.Start(new() { Dress = s => LevelPieces.Box(s, "ceiling", new Vector3(40f, 5f, 0f), new Vector3(80f, 1f, 4f)) });
         f.Begin();
         f.Step(5);
         f.Runner.YPositive();
@@ -140,7 +139,7 @@ public class ContactTests
     [Fact]
     public void AJumpingPlatformLaunchesWithItsVelocityInTheSameFrame()
     {
-        using var f = RunnerFixture.Start(s => Volume(s, "platform", 10f, 1f, RunnerTags.JumpingPlatform));
+        using var f = LevelFixture.Start(new() { Dress = s => Volume(s, "platform", 10f, 1f, RunnerTags.JumpingPlatform) });
         f.Runner.platformJump_XSpeed = -6f;
         f.Runner.platformJump_YSpeed = 40f;
         f.Begin();
@@ -154,11 +153,11 @@ public class ContactTests
     [Fact]
     public void ADefaultModeVolumeReturnsToRunningInItsDirection()
     {
-        using var f = RunnerFixture.Start(s =>
+        using var f = LevelFixture.Start(new() { Dress = s =>
         {
             Volume(s, "climb", 10f, 1f, RunnerTags.ClimbUpMode);
             Volume(s, "back", 10f, 8f, RunnerTags.DefaultMode, 1f, 2f).AddComponent<DefaultModeDirectionChanger>(d => d.rotationDirection = -1.7f);
-        });
+        } });
         f.Begin();
         f.StepUntil(() => f.Runner.characterMode == ModeState.CLIMBUP);
         f.StepUntil(() => f.Runner.characterMode == ModeState.DEFAULT, 120);
@@ -170,10 +169,10 @@ public class ContactTests
     [Fact]
     public void ALedgeVolumeLiftsTheCharacterWithoutInputForThePullUpTime()
     {
-        using var f = RunnerFixture.Start(s => Volume(s, "ledge", 20f, 3f, RunnerTags.PullUp, 2f, 2f));
+        using var f = LevelFixture.Start(new() { Dress = s => Volume(s, "ledge", 20f, 3f, RunnerTags.PullUp, 2f, 2f) });
         f.Begin();
         f.StepUntil(() => !f.Runner.activateButtons);
-        Assert.Equal(new Vector3(20f, 3f, 0f), f.Position - f.Runner.moveVector / 60f, new Vector3Comparer(1e-3f));
+        Assert.Equal(new Vector3(20f, 3f, 0f), f.Position - f.Runner.moveVector / 60f, new VectorNear(1e-3f));
         Assert.Equal(ActionState.PullUp, f.Runner.CurrentAction);
         Assert.Equal(new Vector3(3f, 2f, 0f), f.Runner.moveVector);
         Assert.Equal(0f, f.Runner.Gravity);
@@ -187,7 +186,7 @@ public class ContactTests
     [Fact]
     public void ALedgeForTheOtherDirectionDoesNothing()
     {
-        using var f = RunnerFixture.Start(s => Volume(s, "ledge", 20f, 3f, RunnerTags.PullUpReverse, 2f, 2f));
+        using var f = LevelFixture.Start(new() { Dress = s => Volume(s, "ledge", 20f, 3f, RunnerTags.PullUpReverse, 2f, 2f) });
         f.Begin();
         f.StepUntil(() => f.Position.X > 24f);
         Assert.True(f.Runner.activateButtons);
@@ -197,11 +196,11 @@ public class ContactTests
     [Fact]
     public void AMovingPlatformCarriesTheCharacterAndAJumpKeepsItsSpeed()
     {
-        using var f = RunnerFixture.Start(s =>
+        using var f = LevelFixture.Start(new() { Dress = s =>
         {
-            var platform = RunnerFixture.Box(s, "platform", new Vector3(30f, 4.5f, 0f), new Vector3(60f, 1f, 4f), RunnerTags.MovingPlatform);
+            var platform = LevelPieces.Box(s, "platform", new Vector3(30f, 4.5f, 0f), new Vector3(60f, 1f, 4f), RunnerTags.MovingPlatform);
             platform.AddComponent<PlatformMover>(m => m.velocity = new Vector3(5f, 0f, 0f));
-        });
+        } });
         f.Place(5f, 6.2f);
         f.Step(90);
         Assert.True(f.Runner.OnPlatform);

@@ -9,9 +9,9 @@ namespace Bluestone.Tests.Runner;
 /// <summary>A life lost: the death step, the two-second wait, the respawn and the game over.</summary>
 public class DeathTests
 {
-    private static RunnerFixture Running(Action<Scene>? dress = null)
+    private static LevelFixture Running(Action<Scene>? dress = null)
     {
-        var f = RunnerFixture.Start(dress);
+        var f = LevelFixture.Start(new() { Dress = dress });
         f.Begin();
         f.StepUntil(() => f.Position.X > 20f);
         return f;
@@ -35,7 +35,7 @@ public class DeathTests
 
             f.StepUntil(() => resetFrame > 0, 200);
             Assert.Equal(120, resetFrame - died);
-            Assert.Equal(RunnerFixture.SpawnAt, f.Position);
+            Assert.Equal(LevelPlan.ForRunner.SpawnAt, f.Position);
             Assert.True(f.Runner.isDeath);
             Assert.Equal(ActionState.Falling, f.Runner.CurrentAction);
 
@@ -128,8 +128,8 @@ public class DeathTests
     [Fact]
     public void OnARopeEveryDeathSoundsTheSameAndAClimbingBodyHangsWhereItWasThrown()
     {
-        using var f = RunnerFixture.Start(s =>
-            RunnerFixture.Box(s, "climb", new Vector3(10f, 4f, 0f), new Vector3(1f, 8f, 2f), RunnerTags.ClimbUpMode, trigger: true));
+        using var f = LevelFixture.Start(new() { Dress = s =>
+            LevelPieces.Box(s, "climb", new Vector3(10f, 4f, 0f), new Vector3(1f, 8f, 2f), RunnerTags.ClimbUpMode, trigger: true) });
         f.Begin();
         f.StepUntil(() => f.Runner.characterMode == ModeState.CLIMBUP);
         f.Step(10);
@@ -160,7 +160,7 @@ public class DeathTests
     public void ACheckpointReachedRunningLeftMakesTheRespawnRunLeft()
     {
         SceneObject checkpoint = null!;
-        using var f = RunnerFixture.Start(s => checkpoint = RunnerFixture.Box(s, "checkpoint", new Vector3(30f, 1f, 0f), new Vector3(1f, 4f, 2f), RunnerTags.CheckPoint, trigger: true));
+        using var f = LevelFixture.Start(new() { Dress = s => checkpoint = LevelPieces.Box(s, "checkpoint", new Vector3(30f, 1f, 0f), new Vector3(1f, 4f, 2f), RunnerTags.CheckPoint, trigger: true) });
         f.Begin();
         f.StepUntil(() => f.Position.X > 40f);
         f.Runner.rotationDirection = -1;

@@ -9,9 +9,9 @@ public class FallAndLeanTests
 {
     private const float Dt = 1f / 60f;
 
-    private static RunnerFixture Falling(bool allowToHover = true)
+    private static LevelFixture Falling(bool allowToHover = true)
     {
-        var f = RunnerFixture.Start(setup: m => m.allowToHover = allowToHover, ground: false);
+        var f = LevelFixture.Start(new() { Setup = m => m.allowToHover = allowToHover, Ground = false });
         f.Begin();
         return f;
     }
@@ -71,9 +71,9 @@ public class FallAndLeanTests
         Assert.Equal(0f, f.Manager.glideTime);
     }
 
-    private static RunnerFixture RunningTo(float x, Action<Scene>? dress = null, Action<Bluestone.Game.Level.GameManager>? setup = null)
+    private static LevelFixture RunningTo(float x, Action<Scene>? dress = null, Action<Bluestone.Game.Level.GameManager>? setup = null)
     {
-        var f = RunnerFixture.Start(dress, setup);
+        var f = LevelFixture.Start(new() { Dress = dress, Setup = setup });
         f.Begin();
         f.StepUntil(() => f.Position.X >= x);
         return f;
@@ -102,7 +102,7 @@ public class FallAndLeanTests
     public void UnderALowCeilingTheLeanLastsUntilTheCeilingEnds()
     {
         // A ceiling from x = 14 to 30 whose underside, at 1.6, is above a leaning character but below a standing one.
-        using var f = RunningTo(9f, s => RunnerFixture.Box(s, "ceiling", new Vector3(22f, 2.8f, 0f), new Vector3(16f, 2.4f, 4f)));
+        using var f = RunningTo(9f, s => LevelPieces.Box(s, "ceiling", new Vector3(22f, 2.8f, 0f), new Vector3(16f, 2.4f, 4f)));
         f.Runner.SwipeDown();
         f.Step();
         bool stayedLow = false;
@@ -128,7 +128,7 @@ public class FallAndLeanTests
         Assert.Equal(2f, f.Controller.Height);
     }
 
-    private static void JumpToTheTop(RunnerFixture f)
+    private static void JumpToTheTop(LevelFixture f)
     {
         f.Runner.YPositive();
         f.Step(18);
@@ -153,7 +153,7 @@ public class FallAndLeanTests
     [Fact]
     public void ADiveOntoARopeGivesNoRollAndNoSoundButStillDives()
     {
-        using var f = RunningTo(5f, s => RunnerFixture.Box(s, "rope", new Vector3(30f, 2f, 0f), new Vector3(60f, 0.3f, 2f), RunnerTags.InvisibleRopeTrigger, trigger: true));
+        using var f = RunningTo(5f, s => LevelPieces.Box(s, "rope", new Vector3(30f, 2f, 0f), new Vector3(60f, 0.3f, 2f), RunnerTags.InvisibleRopeTrigger, trigger: true));
         JumpToTheTop(f);
         f.Runner.SwipeDown();
         f.Step();

@@ -11,7 +11,7 @@ public class FaultTests
     [Fact]
     public void ARollThatFollowsAnotherLastsItsFullTime()
     {
-        using var f = RunnerFixture.Start();
+        using var f = LevelFixture.Start();
         f.Begin();
         f.Step(10);
         f.Runner.YPositive();
@@ -31,7 +31,7 @@ public class FaultTests
     [Fact]
     public void AGlideAfterARollDoesNotFlickerBackToRunning()
     {
-        using var f = RunnerFixture.Start(ground: false);
+        using var f = LevelFixture.Start(new() { Ground = false });
         f.Begin();
         f.Step(20);
         f.Runner.canRoll = true;
@@ -44,13 +44,13 @@ public class FaultTests
         }
     }
 
-    private static RunnerFixture OnAMovingPlatform()
+    private static LevelFixture OnAMovingPlatform()
     {
-        var f = RunnerFixture.Start(s =>
+        var f = LevelFixture.Start(new() { Dress = s =>
         {
-            var platform = RunnerFixture.Box(s, "platform", new Vector3(30f, 4.5f, 0f), new Vector3(60f, 1f, 4f), RunnerTags.MovingPlatform);
+            var platform = LevelPieces.Box(s, "platform", new Vector3(30f, 4.5f, 0f), new Vector3(60f, 1f, 4f), RunnerTags.MovingPlatform);
             platform.AddComponent<PlatformMover>(m => m.velocity = new Vector3(5f, 0f, 0f));
-        });
+        } });
         f.Place(5f, 6.2f);
         f.Step(90);
         f.Begin();
@@ -84,9 +84,9 @@ public class FaultTests
         Assert.Equal(Vector3.Zero, f.Runner.MoveDistance);
     }
 
-    private static RunnerFixture InAPullUp()
+    private static LevelFixture InAPullUp()
     {
-        var f = RunnerFixture.Start(s => RunnerFixture.Box(s, "ledge", new Vector3(20f, 3f, 0f), new Vector3(2f, 2f, 2f), RunnerTags.PullUp, trigger: true));
+        var f = LevelFixture.Start(new() { Dress = s => LevelPieces.Box(s, "ledge", new Vector3(20f, 3f, 0f), new Vector3(2f, 2f, 2f), RunnerTags.PullUp, trigger: true) });
         f.Begin();
         f.StepUntil(() => !f.Runner.activateButtons);
         return f;
@@ -116,7 +116,7 @@ public class FaultTests
     [Fact]
     public void ARespawnAfterTheFinishGivesNoInputBack()
     {
-        using var f = RunnerFixture.Start();
+        using var f = LevelFixture.Start();
         f.Begin();
         f.Step(10);
         EndOfLevel.RaiseEndOfLevel();
@@ -129,7 +129,7 @@ public class FaultTests
     [Fact]
     public void AModeVolumeWithoutItsDirectionKeepsTheRunDirection()
     {
-        using var f = RunnerFixture.Start(s => RunnerFixture.Box(s, "back", new Vector3(10f, 1f, 0f), new Vector3(1f, 4f, 2f), RunnerTags.DefaultMode, trigger: true));
+        using var f = LevelFixture.Start(new() { Dress = s => LevelPieces.Box(s, "back", new Vector3(10f, 1f, 0f), new Vector3(1f, 4f, 2f), RunnerTags.DefaultMode, trigger: true) });
         f.Begin();
         f.StepUntil(() => f.Position.X > 12f);
         Assert.Equal(1, f.Runner.rotationDirection);

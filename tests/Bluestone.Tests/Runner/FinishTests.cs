@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bluestone.Engine.Animation;
 using Bluestone.Game.Runner;
-using Bluestone.Tests.Level;
 
 namespace Bluestone.Tests.Runner;
 
@@ -10,9 +9,9 @@ public class FinishTests
 {
     private const float FinishX = 40f;
 
-    private static RunnerFixture Level()
+    private static LevelFixture Level()
     {
-        var f = RunnerFixture.Start(s => LevelFixture.AddFinish(s, "finish", FinishX));
+        var f = LevelFixture.Start(new() { Dress = s => LevelPieces.Finish(s, "finish", FinishX) });
         f.Begin();
         return f;
     }

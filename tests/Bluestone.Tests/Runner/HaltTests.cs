@@ -6,9 +6,9 @@ namespace Bluestone.Tests.Runner;
 /// <summary>The halt toggle, its deceleration and the walls that halt the runner by themselves.</summary>
 public class HaltTests
 {
-    private static RunnerFixture Running(Action<Bluestone.Engine.Scenes.Scene>? dress = null, bool allowToStop = true)
+    private static LevelFixture Running(Action<Bluestone.Engine.Scenes.Scene>? dress = null, bool allowToStop = true)
     {
-        var f = RunnerFixture.Start(dress, m => m.allowToStop = allowToStop);
+        var f = LevelFixture.Start(new() { Dress = dress, Setup = m => m.allowToStop = allowToStop });
         f.Begin();
         f.Step(20);
         return f;
@@ -64,7 +64,7 @@ public class HaltTests
     public void AFullHeightWallAheadHaltsTheRunnerAndAJumpReleasesIt()
     {
         // A wall from the ground up to 4, its face at x = 12: the top and bottom rays meet it from 2 away.
-        using var f = Running(s => RunnerFixture.Box(s, "wall", new Vector3(13f, 2f, 0f), new Vector3(2f, 4f, 4f)));
+        using var f = Running(s => LevelPieces.Box(s, "wall", new Vector3(13f, 2f, 0f), new Vector3(2f, 4f, 4f)));
         f.StepUntil(() => f.Runner.stopping);
         Assert.InRange(12f - f.Position.X, 1.5f, 2.01f);
         Assert.Equal(0, f.Manager.stopCount);
@@ -78,7 +78,7 @@ public class HaltTests
     [Fact]
     public void ALowStepAheadDoesNotHalt()
     {
-        using var f = Running(s => RunnerFixture.Box(s, "step", new Vector3(13f, 0.15f, 0f), new Vector3(2f, 0.3f, 4f)));
+        using var f = Running(s => LevelPieces.Box(s, "step", new Vector3(13f, 0.15f, 0f), new Vector3(2f, 0.3f, 4f)));
         f.Step(40);
         Assert.False(f.Runner.stopping);
         Assert.True(f.Position.X > 12.5f && f.Position.Y > 1.3f, $"stuck at {f.Position}");

@@ -14,9 +14,9 @@ public class InputTests
         return frame;
     }
 
-    private static RunnerFixture Running()
+    private static LevelFixture Running()
     {
-        var f = RunnerFixture.Start();
+        var f = LevelFixture.Start();
         f.Begin();
         f.Step(10);
         return f;
@@ -87,7 +87,7 @@ public class InputTests
     [Fact]
     public void BeforeTheLevelStartsNoTouchOrButtonHasAnyEffect()
     {
-        using var f = RunnerFixture.Start();
+        using var f = LevelFixture.Start();
         f.Step(5);
         f.Runner.YPositive();
         f.Runner.TapCheck();

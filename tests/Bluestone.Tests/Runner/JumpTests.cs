@@ -13,13 +13,13 @@ public class JumpTests
     // Ground ending at x = 20, with a floor far below to land on later.
     private static void Ledge(Scene s)
     {
-        RunnerFixture.Box(s, "ledge", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 4f));
-        RunnerFixture.Box(s, "floor", new Vector3(100f, -60.5f, 0f), new Vector3(400f, 1f, 4f));
+        LevelPieces.Box(s, "ledge", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 4f));
+        LevelPieces.Box(s, "floor", new Vector3(100f, -60.5f, 0f), new Vector3(400f, 1f, 4f));
     }
 
-    private static RunnerFixture Running(Action<Scene>? dress = null, bool allowDoubleJump = true, bool ground = true)
+    private static LevelFixture Running(Action<Scene>? dress = null, bool allowDoubleJump = true, bool ground = true)
     {
-        var f = RunnerFixture.Start(dress, m => m.allowToDoubleJump = allowDoubleJump, ground: ground);
+        var f = LevelFixture.Start(new() { Dress = dress, Setup = m => m.allowToDoubleJump = allowDoubleJump, Ground = ground });
         f.Begin();
         f.Step(10);
         return f;
@@ -43,7 +43,7 @@ public class JumpTests
     [Fact]
     public void AJumpRequestIsIgnoredWhileInputIsOffAndDiscardedAtTheFramesEnd()
     {
-        using var f = RunnerFixture.Start();
+        using var f = LevelFixture.Start();
         f.Step(5);
         f.Runner.YPositive();
         f.Step();
@@ -113,7 +113,7 @@ public class JumpTests
         {
             var lowEnd = new Vector3(10f, 0f, 0f);
             var corner = new Vector3(-20f * MathF.Cos(angle) - 0.5f * MathF.Sin(angle), -20f * MathF.Sin(angle) + 0.5f * MathF.Cos(angle), 0f);
-            var slope = RunnerFixture.Box(s, "incline", lowEnd - corner, new Vector3(40f, 1f, 4f));
+            var slope = LevelPieces.Box(s, "incline", lowEnd - corner, new Vector3(40f, 1f, 4f));
             slope.Placement.Rotation = Rotations.AngleAxis(angle * Euler.RadToDeg, Vector3.UnitZ);
         }
         using var f = Running(Incline);

@@ -32,9 +32,9 @@ public class KeysTests
         s.AddElement("HaltIcon", halt, Vector2.Zero, new Vector2(100f, 100f)).AddComponent<Image>(i => i.RaycastTarget = false);
     }
 
-    private static RunnerFixture WithControls(bool allowToStop = true)
+    private static LevelFixture WithControls(bool allowToStop = true)
     {
-        var f = RunnerFixture.Start(Controls, m => m.allowToStop = allowToStop);
+        var f = LevelFixture.Start(new() { Dress = Controls, Setup = m => m.allowToStop = allowToStop });
         f.Begin();
         f.Step(10);
         return f;
@@ -136,7 +136,7 @@ public class KeysTests
     [MemberData(nameof(KeyEffects))]
     public void WithoutOnScreenButtonsTheKeysAskTheRunnerDirectly(Key key, string effect)
     {
-        using var f = RunnerFixture.Start();
+        using var f = LevelFixture.Start();
         f.Begin();
         f.Step(10);
         f.Step(Keys(key));

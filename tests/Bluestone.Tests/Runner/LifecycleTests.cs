@@ -12,11 +12,11 @@ public class LifecycleTests
     // Four hundred frames of jumps, swipes, glides, a climb, a wall and a death.
     private static ulong Play()
     {
-        using var f = RunnerFixture.Start(s =>
+        using var f = LevelFixture.Start(new() { Dress = s =>
         {
-            RunnerFixture.Box(s, "wall", new Vector3(60f, 20f, 0f), new Vector3(2f, 40f, 4f), RunnerTags.JumpingWall);
-            RunnerFixture.Box(s, "climb", new Vector3(30f, 4f, 0f), new Vector3(1f, 8f, 2f), RunnerTags.ClimbUpMode, trigger: true);
-        });
+            LevelPieces.Box(s, "wall", new Vector3(60f, 20f, 0f), new Vector3(2f, 40f, 4f), RunnerTags.JumpingWall);
+            LevelPieces.Box(s, "climb", new Vector3(30f, 4f, 0f), new Vector3(1f, 8f, 2f), RunnerTags.ClimbUpMode, trigger: true);
+        } });
         f.Begin();
         for (int i = 0; i < 400; i++)
         {
@@ -35,7 +35,7 @@ public class LifecycleTests
     [Fact]
     public void UnloadingTheLevelLeavesNoListenerBehind()
     {
-        using var f = RunnerFixture.Start();
+        using var f = LevelFixture.Start();
         f.Begin();
         f.Step(30);
         DeathStatic.RaiseCharacterIsDeath();

@@ -12,7 +12,7 @@ public class MouseSwipeTests
     [InlineData(36f, true)]
     public void A_mouse_drag_down_leans_only_past_35_pixels(float travel, bool leans)
     {
-        using var f = RunnerFixture.Start();
+        using var f = LevelFixture.Start();
         f.Begin();
         f.Step(10);
         var mouse = new PointerTracker();

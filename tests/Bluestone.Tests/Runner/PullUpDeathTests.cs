@@ -9,7 +9,7 @@ public class PullUpDeathTests
     [Fact]
     public void A_kill_in_the_same_pass_as_a_pull_up_entry_cancels_the_pull_up_so_the_respawn_runs_on_the_ground()
     {
-        using var level = FileLevel.Start("""
+        using var level = LevelFixture.FromFile("""
             {"kind": "pullUp", "name": "Grip", "position": [10, 1]},
             {"kind": "killVolume", "name": "Spikes", "position": [10, 1], "size": [1, 2]}
             """);
@@ -30,7 +30,7 @@ public class PullUpDeathTests
     public void A_death_during_the_pull_up_ends_it_so_the_thrown_body_falls_at_once()
     {
         // Spikes on the way up to the ledge, out of reach of the running character.
-        using var level = FileLevel.Start("""
+        using var level = LevelFixture.FromFile("""
             {"kind": "pullUp", "name": "Grip", "position": [10, 1]},
             {"kind": "killVolume", "name": "Spikes", "position": [11.3, 2.2], "size": [0.4, 0.4]}
             """);

@@ -2,19 +2,14 @@ using System.Globalization;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Content;
 using Bluestone.Game.Runner;
-using Bluestone.Tests.Content;
 
 namespace Bluestone.Tests.Runner;
 
 /// <summary>Every slope a level file may give a horizontal rope holds the runner from where it lands to the rope's end.</summary>
-public sealed class RopeSlopeTests : IDisposable
+public sealed class RopeSlopeTests
 {
     private const float RopeLength = 20f;
     private const float RopeHeight = 12f;
-
-    private readonly ContentWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
 
     // Falling to the right by less than 40 degrees (more than 320 read back) slides at 20; the rest is travelled at 10.
     [Fact]
@@ -24,13 +19,14 @@ public sealed class RopeSlopeTests : IDisposable
         var turns = angles.Select(a => (Turn: string.Create(CultureInfo.InvariantCulture, $"\"angle\": {a}"), Angle: a)).ToList();
         // The same steepest slope given as a turn.
         turns.Add(("\"rotation\": [0, 0, 315]", -RopeKinds.MaxRopeAngle));
-        var rt = _world.Create();
+        using var level = LevelFixture.Game();
         var problems = new List<string>();
         int scene = 0;
         foreach (int direction in (int[])[1, -1])
             foreach (var (turn, angle) in turns)
             {
-                string problem = Ride(FileLevel.Load(rt, "Slope" + scene++, Objects(turn, direction)), angle, direction);
+                level.LoadFile("Slope" + scene++, Objects(turn, direction));
+                string problem = Ride(level, angle, direction);
                 if (problem.Length > 0) problems.Add(string.Create(CultureInfo.InvariantCulture, $"{turn} running {direction}: {problem}"));
             }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
@@ -50,7 +46,7 @@ public sealed class RopeSlopeTests : IDisposable
             """);
     }
 
-    private static string Ride(FileLevel level, float angle, int direction)
+    private static string Ride(LevelFixture level, float angle, int direction)
     {
         var runner = level.Runner;
         float speed = angle is < 0f and > -40f ? 20f : 10f;

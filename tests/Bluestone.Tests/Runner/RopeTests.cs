@@ -14,7 +14,7 @@ public class RopeTests
     private static Action<Scene> Rope(float zDegrees) => s =>
     {
         var size = zDegrees > 320f ? new Vector3(40f, 0.3f, 2f) : new Vector3(0.3f, 40f, 2f);
-        var rope = RunnerFixture.Box(s, "rope", new Vector3(40f, 8f, 0f), size, RunnerTags.InvisibleRopeTrigger);
+        var rope = LevelPieces.Box(s, "rope", new Vector3(40f, 8f, 0f), size, RunnerTags.InvisibleRopeTrigger);
         rope.Placement.Rotation = Rotations.AngleAxis(zDegrees, Vector3.UnitZ);
     };
 
@@ -23,7 +23,7 @@ public class RopeTests
     [InlineData(300f, false, 10f)]
     public void ATiltedRopeAbove320DegreesSlidesAt20OtherwiseItIsTravelledAt10(float zDegrees, bool slides, float speed)
     {
-        using var f = RunnerFixture.Start(Rope(zDegrees));
+        using var f = LevelFixture.Start(new() { Dress = Rope(zDegrees) });
         f.Begin();
         f.Place(40f, 20f);
         f.Runner.moveVector = Vector3.Zero;
@@ -41,7 +41,7 @@ public class RopeTests
     public void RisingThroughARopeVolumeMakesItSolid()
     {
         SceneObject rope = null!;
-        using var f = RunnerFixture.Start(s => rope = RunnerFixture.Box(s, "rope", new Vector3(20f, 4f, 0f), new Vector3(40f, 0.3f, 2f), RunnerTags.InvisibleRopeTrigger, trigger: true));
+        using var f = LevelFixture.Start(new() { Dress = s => rope = LevelPieces.Box(s, "rope", new Vector3(20f, 4f, 0f), new Vector3(40f, 0.3f, 2f), RunnerTags.InvisibleRopeTrigger, trigger: true) });
         f.Begin();
         f.Step(5);
         f.Runner.YPositive();
@@ -55,21 +55,21 @@ public class RopeTests
     /// <summary>A vertical rope section at x = 30: the mode volume, the rope volume with its open sides, optionally the jump volume.</summary>
     private static Action<Scene> VerticalRope(string modeTag, bool left, bool right, bool canJump) => s =>
     {
-        RunnerFixture.Box(s, "mode", new Vector3(30f, 6f, 0f), new Vector3(1f, 10f, 2f), modeTag, trigger: true);
-        var rope = RunnerFixture.Box(s, "rope", new Vector3(30f, 6f, 0f), new Vector3(1f, 10f, 2f), RunnerTags.VerticalRopeTrigger, trigger: true);
+        LevelPieces.Box(s, "mode", new Vector3(30f, 6f, 0f), new Vector3(1f, 10f, 2f), modeTag, trigger: true);
+        var rope = LevelPieces.Box(s, "rope", new Vector3(30f, 6f, 0f), new Vector3(1f, 10f, 2f), RunnerTags.VerticalRopeTrigger, trigger: true);
         rope.AddComponent<LeftRightSwitcher>(l =>
         {
             l.toLeft = left;
             l.toRight = right;
         });
         if (!canJump) return;
-        var exit = RunnerFixture.Box(s, "exits", new Vector3(30f, 6f, 0f), new Vector3(1f, 10f, 2f), RunnerTags.CanJumpHorizontal, trigger: true);
+        var exit = LevelPieces.Box(s, "exits", new Vector3(30f, 6f, 0f), new Vector3(1f, 10f, 2f), RunnerTags.CanJumpHorizontal, trigger: true);
         exit.AddComponent<CanJumpHorizontal>(c => c.canJumpHorizontal = true);
     };
 
-    private static RunnerFixture OnVerticalRope(string modeTag, bool left = true, bool right = true, bool canJump = true)
+    private static LevelFixture OnVerticalRope(string modeTag, bool left = true, bool right = true, bool canJump = true)
     {
-        var f = RunnerFixture.Start(VerticalRope(modeTag, left, right, canJump));
+        var f = LevelFixture.Start(new() { Dress = VerticalRope(modeTag, left, right, canJump) });
         f.Begin();
         f.StepUntil(() => f.Runner.onTheRope);
         f.Step();
@@ -148,11 +148,11 @@ public class RopeTests
     [Fact]
     public void ARopeVolumeInTheRunningModeOnlyRecordsItsSides()
     {
-        using var f = RunnerFixture.Start(s =>
+        using var f = LevelFixture.Start(new() { Dress = s =>
         {
-            var rope = RunnerFixture.Box(s, "rope", new Vector3(10f, 1f, 0f), new Vector3(1f, 4f, 2f), RunnerTags.VerticalRopeTrigger, trigger: true);
+            var rope = LevelPieces.Box(s, "rope", new Vector3(10f, 1f, 0f), new Vector3(1f, 4f, 2f), RunnerTags.VerticalRopeTrigger, trigger: true);
             rope.AddComponent<LeftRightSwitcher>(l => l.toLeft = true);
-        });
+        } });
         f.Begin();
         f.StepUntil(() => f.Runner.ToLeft);
         Assert.False(f.Runner.onTheRope);

@@ -13,7 +13,7 @@ public class TemplateTests
     [Fact]
     public void TheCharacterIsTaggedLayeredAndCarriesEveryClipOfTheTable()
     {
-        using var f = RunnerFixture.Start();
+        using var f = LevelFixture.Start();
         Assert.Equal(LevelTags.Player, f.Character.Tag);
         Assert.Equal(RunnerTemplates.CharacterLayer, f.Character.Layer);
         Assert.NotNull(f.Character.GetComponent<CharacterReSpawn>());
@@ -40,7 +40,7 @@ public class TemplateTests
     [Fact]
     public void SpeedZonesQuickenTheRunClipAndTheNormalSpeedReturnsIt()
     {
-        using var f = RunnerFixture.Start();
+        using var f = LevelFixture.Start();
         var run = f.Character.FindChild("CharacterMesh")!.GetComponent<ClipPlayer>()!.State(RunnerClips.Run);
         SpeedChanger.RaiseSpeedUp();
         Assert.Equal(1.3f, run.Speed);
@@ -51,13 +51,13 @@ public class TemplateTests
     [Fact]
     public void TheRunClipCallsTheFootstepTwiceACycle()
     {
-        using var f = RunnerFixture.Start();
-        var probe = f.Character.FindChild("CharacterMesh")!.AddComponent<FootStepProbe>();
+        using var f = LevelFixture.Start();
+        var probe = f.Character.FindChild("CharacterMesh")!.AddComponent<FootstepCounter>();
         f.Begin();
         f.Step(10);
-        int before = probe.Steps;
+        int before = probe.Count;
         // Ten cycles of 0.7 s at the clip's speed of 1.1.
         f.Step((int)MathF.Round(10f * 0.7f / 1.1f * 60f));
-        Assert.InRange(probe.Steps - before, 19, 21);
+        Assert.InRange(probe.Count - before, 19, 21);
     }
 }

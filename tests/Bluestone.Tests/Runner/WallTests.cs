@@ -11,12 +11,12 @@ public class WallTests
 
     // A tall jumpable wall whose face is at x = 50, from y = -100 to 100.
     private static void Wall(Scene s) =>
-        RunnerFixture.Box(s, "wall", new Vector3(WallFace + 1f, 0f, 0f), new Vector3(2f, 200f, 4f), RunnerTags.JumpingWall);
+        LevelPieces.Box(s, "wall", new Vector3(WallFace + 1f, 0f, 0f), new Vector3(2f, 200f, 4f), RunnerTags.JumpingWall);
 
     /// <summary>Jumps (so a double jump is armed), then puts the character in the air <paramref name="distance"/> from the wall.</summary>
-    private static RunnerFixture InTheAirBeforeTheWall(float distance, float pressing = 14f)
+    private static LevelFixture InTheAirBeforeTheWall(float distance, float pressing = 14f)
     {
-        var f = RunnerFixture.Start(Wall);
+        var f = LevelFixture.Start(new() { Dress = Wall });
         f.Begin();
         f.Step(5);
         f.Runner.YPositive();
@@ -95,7 +95,7 @@ public class WallTests
     [Fact]
     public void AHaltedCharacterNeverClingsFromTheRayCheck()
     {
-        var f = RunnerFixture.Start(Wall);
+        var f = LevelFixture.Start(new() { Dress = Wall });
         using (f)
         {
             f.Step(5);

@@ -6,7 +6,6 @@ using Bluestone.Game.Objects;
 using Bluestone.Game.Objects.Kinds;
 using Bluestone.Game.Objects.Steering;
 using Bluestone.Game.Runner;
-using Bluestone.Tests.Hazards;
 
 namespace Bluestone.Tests.Steering;
 
@@ -32,9 +31,9 @@ public class JumpingPlatformTests
     public void ThePadPutsTheCharacterOnItAndLaunchesItWithItsWorldVelocity(float xForce, bool reverse, int direction)
     {
         Vector3 placedAt = default;
-        using var w = HazardWorld.Start(objects: Pad(PadX, xForce, 30f, reverse));
-        var probe = w.Object("pad").AddComponent<EntryProbe>();
-        probe.onEntry = _ => placedAt = w.Position;
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Pad(PadX, xForce, 30f, reverse) });
+        var probe = w.Find("pad").AddComponent<EntryProbe>();
+        probe.Entered = _ => placedAt = w.Position;
         w.Begin();
         int frames = 0;
         while (!w.Runner.isStillPlatformJumping && frames++ < 120) w.Step();
@@ -43,20 +42,20 @@ public class JumpingPlatformTests
         Assert.Equal(direction, w.Runner.rotationDirection);
         Assert.Equal(xForce, w.Runner.moveVector.X);
         Assert.Equal(30f - 70f / 60f, w.Runner.moveVector.Y, 3);
-        Assert.True(w.Find<ClipPlayer>("Spring pad").IsPlaying(SteeringKinds.SpringClip));
-        Assert.Equal(1, w.PlaysOf(HazardWorld.ClipOf(JumpingPlatform.LaunchSound)));
+        Assert.True(w.Get<ClipPlayer>("Spring pad").IsPlaying(SteeringKinds.SpringClip));
+        Assert.Single(w.PlaysOf(JumpingPlatform.LaunchSound));
     }
 
     [Fact]
     public void APadIgnoresACharacterStillInTheAirFromALaunchAndADeadOne()
     {
-        using var w = HazardWorld.Start(objects: Pad(PadX, 8f, 30f) + "," + Pad(40f, -5f, 10f, name: "second"));
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Pad(PadX, 8f, 30f) + "," + Pad(40f, -5f, 10f, name: "second") });
         w.Begin();
         while (!w.Runner.isStillPlatformJumping) w.Step();
         w.Place(40f, PadY + 1f);
         w.Step();
         Assert.Equal(8f, w.Runner.platformJump_XSpeed);
-        Assert.Equal(1, w.PlaysOf(HazardWorld.ClipOf(JumpingPlatform.LaunchSound)));
+        Assert.Single(w.PlaysOf(JumpingPlatform.LaunchSound));
 
         DeathStatic.RaiseCharacterIsDeath();
         w.Step(3);
@@ -67,7 +66,7 @@ public class JumpingPlatformTests
         w.Place(40f, PadY);
         w.Step();
         Assert.Equal(8f, w.Runner.platformJump_XSpeed);
-        Assert.Equal(1, w.PlaysOf(HazardWorld.ClipOf(JumpingPlatform.LaunchSound)));
+        Assert.Single(w.PlaysOf(JumpingPlatform.LaunchSound));
     }
 
     [Theory]
@@ -75,11 +74,11 @@ public class JumpingPlatformTests
     [InlineData(true)]
     public void TheLaunchHappensWhicheverHandlerRunsFirstAndTwoPadsInOnePassLaunchOnce(bool runnerFirst)
     {
-        using var w = HazardWorld.Start(s =>
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
         {
             foreach (var (name, x, xForce) in new[] { ("pad a", PadX, 6f), ("pad b", PadX + 0.5f, -9f) })
             {
-                var pad = HazardWorld.Box(s, name, new Vector3(x, PadY, 0f), new Vector3(2f, 2f, 4f), RunnerTags.JumpingPlatform, trigger: true);
+                var pad = LevelPieces.Box(s, name, new Vector3(x, PadY, 0f), new Vector3(2f, 2f, 4f), RunnerTags.JumpingPlatform, trigger: true);
                 pad.Layer = Layers.IgnoreRaycast;
                 // The runner notes every platform volume it enters; here that note can come before the pad's own handler.
                 if (runnerFirst) pad.AddComponent<EntryProbe>();
@@ -89,16 +88,16 @@ public class JumpingPlatformTests
                     j.yForce = 25f;
                 });
             }
-        });
+        } });
         if (runnerFirst)
             foreach (var name in new[] { "pad a", "pad b" })
-                w.Object(name).GetComponent<EntryProbe>()!.onEntry = _ => w.Runner.isPlatformJumping = true;
+                w.Find(name).GetComponent<EntryProbe>()!.Entered = _ => w.Runner.isPlatformJumping = true;
         w.Place(PadX, PadY);
         w.Step();
 
         Assert.True(w.Runner.isStillPlatformJumping);
         Assert.Equal(6f, w.Runner.platformJump_XSpeed);
         Assert.Equal(6f, w.Runner.moveVector.X);
-        Assert.Equal(1, w.PlaysOf(HazardWorld.ClipOf(JumpingPlatform.LaunchSound)));
+        Assert.Single(w.PlaysOf(JumpingPlatform.LaunchSound));
     }
 }

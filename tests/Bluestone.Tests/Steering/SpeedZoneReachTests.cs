@@ -1,5 +1,4 @@
 using System.Globalization;
-using Bluestone.Tests.Hazards;
 
 namespace Bluestone.Tests.Steering;
 
@@ -15,7 +14,7 @@ public class SpeedZoneReachTests
         """);
 
     /// <summary>Frames from the first change away from <paramref name="from"/> until the speed is <paramref name="to"/>, with the highest and lowest on the way.</summary>
-    private static (int Frames, float High, float Low) EaseFrom(HazardWorld w, float from, float to)
+    private static (int Frames, float High, float Low) EaseFrom(LevelFixture w, float from, float to)
     {
         for (int i = 0; i < 600 && w.Runner.defaultSpeed == from; i++) w.Step();
         Assert.NotEqual(from, w.Runner.defaultSpeed);
@@ -38,7 +37,7 @@ public class SpeedZoneReachTests
     [InlineData(100f)]
     public void Every_speed_a_zone_may_have_is_reached_exactly_and_the_return_brings_back_exactly_fourteen(float newSpeed)
     {
-        using var w = HazardWorld.Start(objects: Zones(newSpeed, 200f));
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Zones(newSpeed, 200f) });
         w.Begin();
 
         var up = EaseFrom(w, 14f, newSpeed);
@@ -60,7 +59,7 @@ public class SpeedZoneReachTests
     [Fact]
     public void A_pause_holds_the_ease_where_it_is_and_it_goes_on_to_the_target_after()
     {
-        using var w = HazardWorld.Start(objects: Zones(30f, 300f));
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Zones(30f, 300f) });
         w.Begin();
         for (int i = 0; i < 600 && w.Runner.defaultSpeed == 14f; i++) w.Step();
         w.Step(10);

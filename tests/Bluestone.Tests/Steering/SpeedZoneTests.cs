@@ -2,7 +2,6 @@ using System.Numerics;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Objects;
-using Bluestone.Tests.Hazards;
 
 namespace Bluestone.Tests.Steering;
 
@@ -11,7 +10,7 @@ public class SpeedZoneTests
 {
     private static void Zone(Scene scene, string name, float x, float newSpeed, bool toDefault)
     {
-        var zone = HazardWorld.Box(scene, name, new Vector3(x, 3f, 0f), new Vector3(1f, 8f, 4f), trigger: true);
+        var zone = LevelPieces.Box(scene, name, new Vector3(x, 3f, 0f), new Vector3(1f, 8f, 4f), trigger: true);
         zone.Layer = Layers.IgnoreRaycast;
         zone.AddComponent<SpeedChanger>(s =>
         {
@@ -23,10 +22,10 @@ public class SpeedZoneTests
     /// <summary>Runs through the zones and returns the lowest, highest and final speed, and the run speed at the end.</summary>
     private static (float Low, float High, float Final, float Running) RunThrough(params (float X, float NewSpeed, bool ToDefault)[] zones)
     {
-        using var w = HazardWorld.Start(s =>
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
         {
             for (int i = 0; i < zones.Length; i++) Zone(s, "zone" + i, zones[i].X, zones[i].NewSpeed, zones[i].ToDefault);
-        });
+        } });
         w.Begin();
         float low = float.MaxValue, high = float.MinValue;
         for (int i = 0; i < 8 * 60; i++)
@@ -42,19 +41,19 @@ public class SpeedZoneTests
     public void FromFourteenAZoneOfTwentyReachesExactlyTwentyAndAReturnZoneExactlyFourteenFrameByFrame()
     {
         var speedAtRaise = new List<float>();
-        HazardWorld? world = null;
+        LevelFixture? world = null;
         Action up = () => speedAtRaise.Add(world!.Runner.defaultSpeed);
         Action down = () => speedAtRaise.Add(-world!.Runner.defaultSpeed);
         SpeedChanger.OnSpeedUp += up;
         SpeedChanger.OnSpeedDown += down;
         try
         {
-            using var w = world = HazardWorld.Start(s =>
+            using var w = world = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
             {
                 Zone(s, "up", 20f, 20f, false);
                 // A return zone as a level author writes it: from the zone's speed back to the normal one.
                 Zone(s, "back", 70f, 20f, true);
-            });
+            } });
             w.Begin();
             var speeds = new List<float>();
             for (int i = 0; i < 8 * 60; i++)
@@ -101,7 +100,7 @@ public class SpeedZoneTests
     [Fact]
     public void TheEaseCompletesWithinItsSecondAddingAtMostOneUnitAFrame()
     {
-        using var w = HazardWorld.Start(s => Zone(s, "up", 20f, 24f, false));
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s => Zone(s, "up", 20f, 24f, false) });
         w.Begin();
         float last = 14f;
         int frames = 0;

@@ -5,7 +5,6 @@ using Bluestone.Game.Objects;
 using Bluestone.Game.Objects.Kinds;
 using Bluestone.Game.Objects.Steering;
 using Bluestone.Game.Runner;
-using Bluestone.Tests.Hazards;
 
 namespace Bluestone.Tests.Steering;
 
@@ -15,9 +14,9 @@ public class SteeringZoneTests
     [Fact]
     public void AWallJumpZoneSetsTheWallJumpSpeedsForTheRestOfTheRunDeathsIncluded()
     {
-        using var w = HazardWorld.Start(objects: """
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = """
             { "kind": "wallJumpZone", "name": "walls", "position": [20, 3], "wallJumpVerticalJumpSpeed": 8, "wallJumpHorizontalJumpSpeed": 31 }
-            """);
+            """ });
         Assert.Equal(25f, w.Runner.wallJumpVerticalSpeed);
         w.Place(20f, 1.2f);
         w.Step();
@@ -34,10 +33,10 @@ public class SteeringZoneTests
     [Fact]
     public void CrackZonesSwitchTheCrackClipsOnAndOff()
     {
-        using var w = HazardWorld.Start(objects: """
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = """
             { "kind": "crackZone", "name": "on", "position": [20, 3] },
             { "kind": "crackZone", "name": "off", "position": [40, 3], "crackGrabStart": false }
-            """);
+            """ });
         w.Place(20f, 1.2f);
         w.Step();
         Assert.True(w.Runner.crackGrabStart);
@@ -48,7 +47,7 @@ public class SteeringZoneTests
 
     private static SceneObject Rope(Scene scene)
     {
-        var rope = HazardWorld.Box(scene, "rope", new Vector3(30f, 6f, 0f), new Vector3(10f, 0.3f, 4f), RunnerTags.InvisibleRopeTrigger, trigger: true);
+        var rope = LevelPieces.Box(scene, "rope", new Vector3(30f, 6f, 0f), new Vector3(10f, 0.3f, 4f), RunnerTags.InvisibleRopeTrigger, trigger: true);
         SteeringKinds.AddRopeSwitches(rope);
         return rope;
     }
@@ -56,8 +55,8 @@ public class SteeringZoneTests
     [Fact]
     public void ARopeTurnedSolidIsATriggerAgainAtTheRespawnAndItsColliderIsOffFromADeathToTheRespawn()
     {
-        using var w = HazardWorld.Start(s => Rope(s));
-        var collider = w.Find<BoxCollider>("rope");
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s => Rope(s) });
+        var collider = w.Get<BoxCollider>("rope");
         // Risen through, the rope holds the character.
         collider.IsTrigger = false;
         DeathStatic.RaiseCharacterIsDeath();
@@ -76,9 +75,9 @@ public class SteeringZoneTests
     [Fact]
     public void ARequestToMakeTheRopeATriggerIsCarriedOutOnTheNextFrameAndOnlyOnce()
     {
-        using var w = HazardWorld.Start(s => Rope(s));
-        var collider = w.Find<BoxCollider>("rope");
-        var request = w.Find<InvisibleRopeCollider>("rope");
+        using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s => Rope(s) });
+        var collider = w.Get<BoxCollider>("rope");
+        var request = w.Get<InvisibleRopeCollider>("rope");
         collider.IsTrigger = false;
         request.Negative_Y_Trigger(2);
         w.Step();

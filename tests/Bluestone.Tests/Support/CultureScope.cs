@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Bluestone.Tests.Storage;
+namespace Bluestone.Tests.Support;
 
 /// <summary>
 /// Runs a test under Turkish number formatting (comma decimals, dot grouping) and restores the old

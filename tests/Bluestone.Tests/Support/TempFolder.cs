@@ -1,4 +1,4 @@
-namespace Bluestone.Tests.Storage;
+namespace Bluestone.Tests.Support;
 
 /// <summary>A fresh folder under the system's temporary folder, removed with everything in it on dispose.</summary>
 public sealed class TempFolder : IDisposable

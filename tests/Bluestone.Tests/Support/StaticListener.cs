@@ -1,6 +1,6 @@
 using Bluestone.Engine;
 
-namespace Bluestone.Tests.Level;
+namespace Bluestone.Tests.Support;
 
 /// <summary>
 /// Joins a static callback list for one test and notes the frame of each raise; leaves on dispose,

@@ -1,6 +1,6 @@
 using Bluestone.Engine.Audio;
 
-namespace Bluestone.Tests.GameSounds;
+namespace Bluestone.Tests.Support;
 
 /// <summary>Measurements that stand in for listening: loudness, steps between samples, and clicks.</summary>
 internal static class ClipMeasure

@@ -1,8 +1,8 @@
 using Bluestone.Engine.Scenes;
 
-namespace Bluestone.Tests.Figure;
+namespace Bluestone.Tests.Support;
 
-/// <summary>Counts the run clip's footstep calls.</summary>
+/// <summary>Counts the run clip's footstep calls on its object (the character mesh).</summary>
 public sealed class FootstepCounter : Component
 {
     public int Count;
