@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bluestone.Engine.Maths;
-using Bluestone.Engine.Scenes;
 using Bluestone.Game.Objects.Ambient;
 
 namespace Bluestone.Tests.Ambient;

@@ -9,15 +9,12 @@ public sealed class ClipFixture
 {
     public ClipFixture(params Clip[] clips)
     {
-        Runtime = new Runtime();
-        Runtime.Scenes.Register("T", scene =>
+        Runtime = TestScenes.Start(scene =>
         {
             var o = scene.CreateObject("figure");
             Player = o.AddComponent<ClipPlayer>(p => p.AddClips(clips));
             Counter = o.AddComponent<EventCounter>();
         });
-        Runtime.Scenes.Load("T");
-        Runtime.Step(InputFrame.Empty);
     }
 
     public Runtime Runtime { get; }

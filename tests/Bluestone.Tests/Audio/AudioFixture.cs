@@ -1,6 +1,5 @@
 using Bluestone.Engine;
 using Bluestone.Engine.Audio;
-using Bluestone.Engine.Input;
 
 namespace Bluestone.Tests.Audio;
 
@@ -9,11 +8,8 @@ internal static class AudioFixture
 {
     public static (Runtime rt, AudioSource source) WithSource(Action<AudioSource>? setup = null, string name = "speaker")
     {
-        var rt = new Runtime();
         AudioSource? source = null;
-        rt.Scenes.Register("T", scene => source = scene.CreateObject(name).AddComponent(setup));
-        rt.Scenes.Load("T");
-        rt.Step(InputFrame.Empty);
+        var rt = TestScenes.Start(scene => source = scene.CreateObject(name).AddComponent(setup));
         return (rt, source!);
     }
 
@@ -46,9 +42,6 @@ internal static class AudioFixture
         foreach (float s in samples) max = Math.Max(max, Math.Abs(s));
         return max;
     }
-
-    public static void AssertNear(float expected, float actual, float tolerance = 1e-4f) =>
-        Assert.True(Math.Abs(expected - actual) <= tolerance, $"expected {expected:R} within {tolerance:R}, got {actual:R}");
 
     public static float MaxStep(ReadOnlySpan<float> samples, int stride = 1)
     {

@@ -29,7 +29,7 @@ public class MixerTests
         var block = AudioFixture.Mix(rt, 1024);
         Assert.Equal(heard ? 1f : 0f, AudioFixture.MaxAbs(block));
         Assert.True(source.IsPlaying);
-        AudioFixture.AssertNear(10f / 60f, source.Time);
+        Assert.Equal(10f / 60f, source.Time, 1e-4f);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public class MixerTests
         source.Mute = false;
         AudioFixture.Mix(rt, 4410); // gain ramps back up over this block
         var block = AudioFixture.Mix(rt, 8);
-        AudioFixture.AssertNear(8820f / 44100f, block[0], 1e-6f);
+        Assert.Equal(8820f / 44100f, block[0], 1e-6f);
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public class MixerTests
 
         rt.Audio.MasterMute = true;
         var ramp = AudioFixture.Mix(rt, 256);
-        AudioFixture.AssertNear(0.5f, ramp[0], 1e-6f);
+        Assert.Equal(0.5f, ramp[0], 1e-6f);
         Assert.True(ramp[^1] < 0.01f);
         Assert.True(AudioFixture.MaxStep(ramp, 2) < 0.01f);
         Assert.Equal(0f, AudioFixture.MaxAbs(AudioFixture.Mix(rt, 256)));
@@ -69,7 +69,7 @@ public class MixerTests
 
         var tail = AudioFixture.Mix(rt, 1024);
         int fadeFrames = (int)Math.Round(AudioSystem.StopFadeSeconds * 44100);
-        AudioFixture.AssertNear(0.5f, tail[0], 1e-3f);
+        Assert.Equal(0.5f, tail[0], 1e-3f);
         Assert.True(AudioFixture.MaxStep(tail, 2) < 0.01f);
         for (int f = fadeFrames + 1; f < 1024; f++) Assert.Equal(0f, tail[2 * f]);
         Assert.Equal(0f, AudioFixture.MaxAbs(AudioFixture.Mix(rt, 256)));
@@ -89,7 +89,7 @@ public class MixerTests
         for (int f = 0; f < 2000; f++)
         {
             float expected = f * pitch / frames; // the ramp is linear, so interpolating it is exact
-            AudioFixture.AssertNear(expected, block[2 * f]);
+            Assert.Equal(expected, block[2 * f], 1e-4f);
             Assert.Equal(block[2 * f], block[2 * f + 1]);
         }
     }
@@ -103,7 +103,7 @@ public class MixerTests
         AudioFixture.Mix(rt, 100);
         source.Pitch = 2f;
         var block = AudioFixture.Mix(rt, 100);
-        for (int f = 0; f < 100; f++) AudioFixture.AssertNear((100 + 2 * f) / (float)frames, block[2 * f]);
+        for (int f = 0; f < 100; f++) Assert.Equal((100 + 2 * f) / (float)frames, block[2 * f], 1e-4f);
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public class MixerTests
         var (rt, source) = AudioFixture.WithSource(s => { s.Clip = new AudioClip("loop", samples); s.Loop = true; s.Pitch = 0.7f; });
         source.Play();
         var block = AudioFixture.Mix(rt, 5000);
-        for (int f = 0; f < 5000; f++) AudioFixture.AssertNear(MathF.Sin(2f * MathF.PI * (f * 0.7f % 1000f) / 100f), block[2 * f], 0.01f);
+        for (int f = 0; f < 5000; f++) Assert.Equal(MathF.Sin(2f * MathF.PI * (f * 0.7f % 1000f) / 100f), block[2 * f], 0.01f);
         Assert.True(AudioFixture.MaxStep(block, 2) < 0.05f);
     }
 
@@ -215,9 +215,8 @@ public class MixerTests
     [MemberData(nameof(Placements))]
     public void A_positional_source_fades_with_distance_to_the_listener_or_else_the_main_camera(string setup, float spatial, float expected)
     {
-        var rt = new Runtime();
         AudioSource? source = null;
-        rt.Scenes.Register("T", scene =>
+        var rt = TestScenes.Start(scene =>
         {
             var speaker = scene.CreateObject("speaker");
             speaker.SetPosition(new Vector3(6, 0, 0));
@@ -236,32 +235,27 @@ public class MixerTests
                 ears.AddComponent<AudioListener>();
             }
         });
-        rt.Scenes.Load("T");
-        rt.Run(1);
-        AudioFixture.AssertNear(expected, rt.Audio.GainOf(source!), 1e-5f);
+        Assert.Equal(expected, rt.Audio.GainOf(source!), 1e-5f);
     }
 
     [Fact]
     public void The_latest_enabled_listener_hears_and_a_disabled_one_gives_way()
     {
-        var rt = new Runtime();
         AudioListener? near = null, far = null;
         AudioSource? source = null;
-        rt.Scenes.Register("T", scene =>
+        var rt = TestScenes.Start(scene =>
         {
             source = scene.CreateObject("speaker").AddComponent<AudioSource>(s => { s.Spatial = 1f; s.MinDistance = 0f; s.MaxDistance = 10f; });
             near = scene.CreateObject("near").AddComponent<AudioListener>();
             far = scene.CreateObject("far").AddComponent<AudioListener>();
             far.Object.SetPosition(new Vector3(8, 0, 0));
         });
-        rt.Scenes.Load("T");
-        rt.Run(1);
         Assert.Same(far, rt.Audio.Listener);
-        AudioFixture.AssertNear(0.2f, rt.Audio.GainOf(source!), 1e-5f);
+        Assert.Equal(0.2f, rt.Audio.GainOf(source!), 1e-5f);
 
         far!.Enabled = false;
         Assert.Same(near, rt.Audio.Listener);
-        AudioFixture.AssertNear(1f, rt.Audio.GainOf(source!), 1e-5f);
+        Assert.Equal(1f, rt.Audio.GainOf(source!), 1e-5f);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class PlaybackTests
         source.Play();
         for (int i = 1; i < framesToEnd; i++) rt.Step(InputFrame.Empty, frameTime);
         Assert.True(source.IsPlaying);
-        AudioFixture.AssertNear((framesToEnd - 1) * frameTime * 2f, source.Time);
+        Assert.Equal((framesToEnd - 1) * frameTime * 2f, source.Time, 1e-4f);
 
         rt.Step(InputFrame.Empty, frameTime);
         Assert.False(source.IsPlaying);
@@ -32,7 +32,7 @@ public class PlaybackTests
         source.Play();
         source.PlayOneShot(shot);
         rt.Run(15);
-        AudioFixture.AssertNear(0.25f, source.Time);
+        Assert.Equal(0.25f, source.Time, 1e-4f);
 
         source.Pitch = 3f; // the remaining 0.75 s of clip now takes 0.25 s
         rt.Run(14);
@@ -49,7 +49,7 @@ public class PlaybackTests
         var (rt, source) = AudioFixture.WithSource(s => { s.Clip = AudioFixture.Constant("loop", 1f); s.Loop = true; });
         source.Play();
         rt.Run(90);
-        AudioFixture.AssertNear(0.5f, source.Time);
+        Assert.Equal(0.5f, source.Time, 1e-4f);
         rt.Run(600);
         Assert.True(source.IsPlaying);
         Assert.InRange(source.Time, 0f, 1f);
@@ -68,7 +68,7 @@ public class PlaybackTests
         source.Play();
         Assert.Equal(0f, source.Time);
         rt.Run(6);
-        AudioFixture.AssertNear(0.1f, source.Time);
+        Assert.Equal(0.1f, source.Time, 1e-4f);
 
         source.PlayOneShot(AudioFixture.Constant("shot", 1f));
         source.Stop();
@@ -102,15 +102,12 @@ public class PlaybackTests
     [MemberData(nameof(WaysToSilenceASource))]
     public void A_source_stops_when_disabled_or_removed(string way, Action<Runtime, AudioSource> silence)
     {
-        var rt = new Runtime();
         AudioSource? source = null;
-        rt.Scenes.Register("T", scene =>
+        var rt = TestScenes.Start(scene =>
         {
             var parent = scene.CreateObject("parent");
             source = scene.CreateObject("speaker", parent).AddComponent<AudioSource>(s => { s.Clip = AudioFixture.Constant("tone", 5f); s.Loop = true; });
         });
-        rt.Scenes.Load("T");
-        rt.Run(1);
         source!.Play();
         source.PlayOneShot(AudioFixture.Constant("shot", 5f));
         rt.Run(1);
@@ -156,7 +153,7 @@ public class PlaybackTests
 
         // 0.1 + 0.2 + 0.2 * 0.5, summed in one block
         var block = AudioFixture.Mix(rt, 64);
-        Assert.All(block, s => AudioFixture.AssertNear(0.4f, s, 1e-6f));
+        Assert.All(block, s => Assert.Equal(0.4f, s, 1e-6f));
 
         rt.Run(15);
         Assert.Equal(1, source.OneShotCount);

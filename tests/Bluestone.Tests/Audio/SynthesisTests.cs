@@ -42,11 +42,11 @@ public class SynthesisTests
     public void An_envelope_reaches_full_then_sustains_then_releases()
     {
         var envelope = new Envelope(0.1f, 0.1f, 0.5f, 0.2f);
-        AudioFixture.AssertNear(0.5f, envelope.LevelAt(0.05f, 1f));
-        AudioFixture.AssertNear(1f, envelope.LevelAt(0.1f, 1f));
-        AudioFixture.AssertNear(0.75f, envelope.LevelAt(0.15f, 1f));
-        AudioFixture.AssertNear(0.5f, envelope.LevelAt(0.9f, 1f));
-        AudioFixture.AssertNear(0.25f, envelope.LevelAt(1.1f, 1f));
+        Assert.Equal(0.5f, envelope.LevelAt(0.05f, 1f), 1e-4f);
+        Assert.Equal(1f, envelope.LevelAt(0.1f, 1f), 1e-4f);
+        Assert.Equal(0.75f, envelope.LevelAt(0.15f, 1f), 1e-4f);
+        Assert.Equal(0.5f, envelope.LevelAt(0.9f, 1f), 1e-4f);
+        Assert.Equal(0.25f, envelope.LevelAt(1.1f, 1f), 1e-4f);
         Assert.Throws<ArgumentOutOfRangeException>(() => new Envelope(-1f, 0f, 0.5f, 0f));
         Assert.Throws<ArgumentOutOfRangeException>(() => new Envelope(0f, 0f, 1.5f, 0f));
     }
@@ -86,8 +86,8 @@ public class SynthesisTests
         for (int i = 1; i < samples.Length; i++) if (samples[i - 1] < 0f && samples[i] >= 0f) rising++;
         Assert.InRange(rising, 440, 441);
         Assert.InRange(AudioFixture.MaxAbs(samples), 0.95f, 1.01f);
-        AudioFixture.AssertNear(0f, samples.Average(), 0.01f);
-        AudioFixture.AssertNear(0f, samples[0], 0.05f);
+        Assert.Equal(0f, samples.Average(), 0.01f);
+        Assert.Equal(0f, samples[0], 0.05f);
     }
 
     [Theory]
@@ -154,7 +154,7 @@ public class SynthesisTests
     public void A_pitch_sweep_glides_between_its_frequencies_then_holds(SweepCurve curve, float time, float expected)
     {
         var sweep = new PitchSweep(200f, 800f, 0.2f, curve);
-        AudioFixture.AssertNear(expected, sweep.FrequencyAt(time), 0.01f);
+        Assert.Equal(expected, sweep.FrequencyAt(time), 0.01f);
     }
 
     [Theory]
@@ -166,8 +166,8 @@ public class SynthesisTests
     public void Notes_by_name_and_number(string name, int number, float frequency)
     {
         Assert.Equal(number, Notes.Number(name));
-        AudioFixture.AssertNear(frequency, Notes.Frequency(name), 1e-3f);
-        AudioFixture.AssertNear(880f, Notes.Transpose(440f, 12f), 1e-3f);
+        Assert.Equal(frequency, Notes.Frequency(name), 1e-3f);
+        Assert.Equal(880f, Notes.Transpose(440f, 12f), 1e-3f);
     }
 
     [Theory]
@@ -217,7 +217,7 @@ public class SynthesisTests
         var whoop = new Tone { Waveform = Waveform.Square, Sweep = new PitchSweep(300f, 900f, 0.15f), Hold = 0.1f, LowPass = 3000f, Volume = 0.5f };
         var once = whoop.Render().Samples.ToArray();
         Assert.Equal(once, whoop.Render().Samples.ToArray());
-        AudioFixture.AssertNear(whoop.Length, (once.Length - 1) / 44100f, 1f / 44100f);
+        Assert.Equal(whoop.Length, (once.Length - 1) / 44100f, 1f / 44100f);
 
         var bar = SampleBuffer.OfLength(1f);
         whoop.RenderInto(bar, 0.5f);

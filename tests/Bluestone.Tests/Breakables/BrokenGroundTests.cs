@@ -1,7 +1,5 @@
 using System.Numerics;
-using Bluestone.Engine;
 using Bluestone.Engine.Animation;
-using Bluestone.Engine.Input;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
@@ -132,8 +130,7 @@ public class BrokenGroundTests
     [Fact]
     public void TheLightAnchorLightsEveryDirectChildAndNothingDeeper()
     {
-        var rt = new Runtime();
-        rt.Scenes.Register("T", s =>
+        var rt = TestScenes.Start(s =>
         {
             var point = s.CreateObject("LP");
             var ground = s.CreateObject("ground");
@@ -142,8 +139,6 @@ public class BrokenGroundTests
             s.CreateObject("chip", slabs[0]).AddComponent<ShapeRenderer>();
             ground.AddComponent<BrokenGroundLightprobePoint>(p => p.lightprobePointName = "LP");
         });
-        rt.Scenes.Load("T");
-        rt.Step(InputFrame.Empty);
         var anchor = rt.Scenes.FindByName("LP")!.Placement;
         Assert.Same(anchor, rt.Scenes.FindByName("slab1")!.GetComponent<Renderer>()!.LightProbeAnchor);
         Assert.Same(anchor, rt.Scenes.FindByName("slab2")!.GetComponent<Renderer>()!.LightProbeAnchor);

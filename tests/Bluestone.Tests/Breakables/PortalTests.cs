@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Objects;

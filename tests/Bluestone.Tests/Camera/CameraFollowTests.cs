@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Runner;

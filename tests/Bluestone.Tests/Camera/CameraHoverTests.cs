@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Game.Camera;
 using Bluestone.Game.Level;
@@ -50,16 +49,13 @@ public class CameraHoverTests
     [Fact]
     public void The_ending_drift_circles_round_its_place_at_creation_from_the_scene_start()
     {
-        var rt = new Runtime();
         var start = new Vector3(3f, 4f, -9f);
-        rt.Scenes.Register("Level_31", scene =>
+        var rt = TestScenes.Start(scene =>
         {
             var cam = scene.CreateObject("endCamera");
             cam.Placement.Position = start;
             cam.AddComponent<CameraHoverTheEnd>();
-        });
-        rt.Scenes.Load("Level_31");
-        rt.Step(InputFrame.Empty);
+        }, "Level_31");
         var placement = rt.Scenes.FindByName("endCamera")!.Placement;
 
         // Game time, not time in the scene: a is already on its way at the first frame.

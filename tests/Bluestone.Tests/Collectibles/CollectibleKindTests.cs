@@ -1,4 +1,3 @@
-using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Physics;
 using Bluestone.Game.Objects;
@@ -27,14 +26,10 @@ public class CollectibleKindTests
     [Fact]
     public void StonesShareOnePoolAndEachCollectibleIsARayProofVolumeWithItsTag()
     {
-        var rt = new Runtime();
-        rt.Scenes.Register("T", s => LevelRecords.Build(s,
+        var rt = TestScenes.Start(s => LevelRecords.Build(s,
             """{"kind":"blueStone","name":"a","position":[1,1]}""",
             """{"kind":"blueStone","name":"b","position":[3,1]}""",
             """{"kind":"medallion","name":"m","position":[5,1]}"""));
-        rt.Scenes.Register("Empty", _ => { });
-        rt.Scenes.Load("T");
-        rt.Step(InputFrame.Empty);
 
         var objects = rt.Scenes.ActiveScene.Objects;
         Assert.Single(objects, o => o.Name == DestroyBlueStone.ParticlePoolName);
@@ -47,7 +42,6 @@ public class CollectibleKindTests
         }
         Assert.Equal(CollectibleTemplates.MedallionBurst, rt.Scenes.FindByName("m")!.GetComponent<DestroyMedallion>()!.particleFX);
         Assert.NotNull(rt.Scenes.FindByName("a")!.FindChild(CollectibleTemplates.BlueStoneModelName));
-        rt.Scenes.Load("Empty");
-        rt.Step(InputFrame.Empty);
+        rt.Unload();
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Bluestone.Engine;
 using Bluestone.Engine.Animation;
 using Bluestone.Engine.Audio;
-using Bluestone.Engine.Input;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Camera;

@@ -1,6 +1,4 @@
-using Bluestone.Engine;
 using Bluestone.Engine.Input;
-using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Runner;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
-using Bluestone.Engine.Scenes;
 using Bluestone.Game.Content;
 
 namespace Bluestone.Tests.Content;

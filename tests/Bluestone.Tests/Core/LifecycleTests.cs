@@ -35,7 +35,7 @@ public class LifecycleTests
     {
         var journal = new List<string>();
         Recorder? child = null;
-        var rt = RuntimeFixture.WithScene(scene =>
+        var rt = TestScenes.Start(scene =>
         {
             scene.Runtime.Templates.Register("Character", s =>
             {
@@ -65,7 +65,7 @@ public class LifecycleTests
     {
         var journal = new List<string>();
         bool made = false;
-        var rt = RuntimeFixture.WithScene(scene => scene.CreateObject("spawner").AddRecorder(journal, "S", r => r.OnFrameDo = s =>
+        var rt = TestScenes.Start(scene => scene.CreateObject("spawner").AddRecorder(journal, "S", r => r.OnFrameDo = s =>
         {
             if (made) return;
             made = true;
@@ -83,7 +83,7 @@ public class LifecycleTests
         var journal = new List<string>();
         SceneObject? hidden = null;
         Recorder? shown = null;
-        var rt = RuntimeFixture.WithScene(scene =>
+        var rt = TestScenes.Start(scene =>
         {
             shown = scene.CreateObject("shown").AddRecorder(journal, "S");
             hidden = scene.CreateObject("hidden");
@@ -110,7 +110,7 @@ public class LifecycleTests
         var journal = new List<string>();
         Recorder? victim = null;
         SceneObject? found = null;
-        var rt = RuntimeFixture.WithScene(scene =>
+        var rt = TestScenes.Start(scene =>
         {
             var parent = scene.CreateObject("victim");
             parent.Tag = "target";
@@ -138,7 +138,7 @@ public class LifecycleTests
     {
         var journal = new List<string>();
         SceneObject? target = null;
-        RuntimeFixture.WithScene(scene =>
+        TestScenes.Start(scene =>
         {
             target = scene.CreateObject("target");
             target.AddRecorder(journal, "A");

@@ -8,7 +8,7 @@ public class PlacementTests
     [Fact]
     public void World_values_follow_the_parent_chain_and_reparenting_keeps_the_world_placement()
     {
-        var rt = RuntimeFixture.WithScene(s =>
+        var rt = TestScenes.Start(s =>
         {
             var parent = s.CreateObject("parent");
             parent.Placement.LocalPosition = new Vector3(10, 0, 0);
@@ -18,13 +18,13 @@ public class PlacementTests
             child.Placement.LocalPosition = new Vector3(1, 0, 0);
         });
         var c = rt.Scenes.FindByName("child")!.Placement;
-        AssertNear(new Vector3(10, 2, 0), c.Position);
+        Assert.Equal(new Vector3(10, 2, 0), c.Position, new VectorNear(1e-4f));
         c.SetParent(null);
-        AssertNear(new Vector3(10, 2, 0), c.Position);
-        AssertNear(new Vector3(2, 2, 2), c.LocalScale);
+        Assert.Equal(new Vector3(10, 2, 0), c.Position, new VectorNear(1e-4f));
+        Assert.Equal(new Vector3(2, 2, 2), c.LocalScale, new VectorNear(1e-4f));
         Assert.Equal(90f, c.EulerAngles.Z, 3);
         c.Position = new Vector3(-1, -1, 0);
-        AssertNear(new Vector3(-1, -1, 0), c.LocalPosition);
+        Assert.Equal(new Vector3(-1, -1, 0), c.LocalPosition, new VectorNear(1e-4f));
     }
 
     [Theory]
@@ -42,7 +42,4 @@ public class PlacementTests
         var again = Euler.ToQuaternion(back);
         Assert.True(MathF.Abs(Quaternion.Dot(q, again)) > 0.9999f, $"{back} does not give the rotation back");
     }
-
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -26,7 +26,7 @@ public class SceneFileTests
             ] }
             """, Kinds());
         Assert.Equal("Course", file.SceneName);
-        var rt = RuntimeFixture.WithScene(file.Build);
+        var rt = TestScenes.Start(file.Build);
         var wall = rt.Scenes.FindByName("wall", includeInactive: true)!;
         Assert.Equal(11f, wall.Placement.Position.X);
         Assert.Equal(4, wall.Layer);

@@ -61,7 +61,7 @@ public class SceneLoadingTests
         var journal = new List<string>();
         var spin = new Clip("Spin", 1f, WrapMode.Loop);
         var objects = new List<SceneObject>();
-        var rt = RuntimeFixture.WithScene(s =>
+        var rt = TestScenes.Start(s =>
         {
             for (int i = 0; i < 6; i++)
             {

@@ -2,7 +2,6 @@ using System.Collections;
 using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Logging;
-using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Timing;
 
 namespace Bluestone.Tests.Core;
@@ -13,7 +12,7 @@ public class TimingTests
     {
         var journal = new List<string>();
         Recorder? rec = null;
-        var rt = RuntimeFixture.WithScene(s => rec = s.CreateObject("r").AddRecorder(journal, "R"));
+        var rt = TestScenes.Start(s => rec = s.CreateObject("r").AddRecorder(journal, "R"));
         journal.Clear();
         return (rt, rec!, journal);
     }

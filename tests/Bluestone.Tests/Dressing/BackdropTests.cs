@@ -12,11 +12,8 @@ public class BackdropTests
 {
     internal static (Runtime Runtime, SceneObject Root) Build(int world, float xMin, float xMax)
     {
-        var rt = new Runtime();
         SceneObject root = null!;
-        rt.Scenes.Register("T", scene => root = WorldBackdrop.Build(scene, world, xMin, xMax));
-        rt.Scenes.Load("T");
-        rt.Step(InputFrame.Empty);
+        var rt = TestScenes.Start(scene => root = WorldBackdrop.Build(scene, world, xMin, xMax));
         return (rt, root);
     }
 
@@ -69,9 +66,7 @@ public class BackdropTests
     [Fact]
     public void A_world_outside_1_to_3_is_refused()
     {
-        var rt = new Runtime();
-        rt.Scenes.Register("T", scene => WorldBackdrop.Build(scene, 4, 0f, 10f));
-        rt.Scenes.Load("T");
+        var rt = TestScenes.Start(scene => WorldBackdrop.Build(scene, 4, 0f, 10f), step: false);
         var e = Assert.ThrowsAny<Exception>(() => rt.Step(InputFrame.Empty));
         Assert.Contains("world", e.ToString());
     }

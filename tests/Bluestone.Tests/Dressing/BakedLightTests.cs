@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Rendering;
 using Bluestone.Game.Camera.Dressing;
@@ -11,9 +10,8 @@ public class BakedLightTests
     [Fact]
     public void Copies_of_the_master_ice_pile_share_its_baked_light_and_items_sample_at_the_item_point()
     {
-        var rt = new Runtime();
         ShapeRenderer copy = null!, item = null!;
-        rt.Scenes.Register("T", scene =>
+        var rt = TestScenes.Start(scene =>
         {
             scene.CreateObject(LightmaptilingOffset.MasterName).AddComponent<ShapeRenderer>(r =>
             {
@@ -28,8 +26,6 @@ public class BakedLightTests
             item = stone.AddComponent<ShapeRenderer>();
             stone.AddComponent<AssighLightprobePoint>();
         });
-        rt.Scenes.Load("T");
-        rt.Step(InputFrame.Empty);
 
         Assert.Equal(3, copy.LightmapIndex);
         Assert.Equal(new Vector4(0.25f, 0.5f, 0.1f, 0.7f), copy.LightmapScaleOffset);
@@ -40,14 +36,12 @@ public class BakedLightTests
     [Fact]
     public void A_copy_without_its_master_says_which_object_it_looked_for()
     {
-        var rt = new Runtime();
-        rt.Scenes.Register("T", scene =>
+        var rt = TestScenes.Start(scene =>
         {
             var pile = scene.CreateObject("icePile_1 (4)");
             pile.AddComponent<ShapeRenderer>();
             pile.AddComponent<LightmaptilingOffset>();
-        });
-        rt.Scenes.Load("T");
+        }, step: false);
         var e = Assert.ThrowsAny<Exception>(() => rt.Step(InputFrame.Empty));
         Assert.Contains(LightmaptilingOffset.MasterName, e.ToString());
     }

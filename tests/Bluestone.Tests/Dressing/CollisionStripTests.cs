@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
@@ -53,10 +52,9 @@ public class CollisionStripTests
     [Fact]
     public void The_strip_is_made_beside_the_outline_under_its_parent_and_collides_along_it()
     {
-        var rt = new Runtime();
         CreateMeshColliderFrom2D tool = null!;
         SceneObject parent = null!;
-        rt.Scenes.Register("T", scene =>
+        var rt = TestScenes.Start(scene =>
         {
             parent = scene.CreateObject("Ground_7");
             parent.Placement.Position = new Vector3(10f, 0f, 0f);
@@ -70,8 +68,6 @@ public class CollisionStripTests
                 c.width = 5f;
             });
         });
-        rt.Scenes.Load("T");
-        rt.Step(InputFrame.Empty);
 
         var strip = tool.CreateMeshCollider();
         Assert.Equal("Ground_7_Collider", strip.Name);
@@ -92,11 +88,8 @@ public class CollisionStripTests
     [Fact]
     public void An_outline_without_a_parent_is_refused_with_a_clear_message()
     {
-        var rt = new Runtime();
         CreateMeshColliderFrom2D tool = null!;
-        rt.Scenes.Register("T", scene => tool = scene.CreateObject("lonely").AddComponent<CreateMeshColliderFrom2D>(c => c.edgePoints = Hill));
-        rt.Scenes.Load("T");
-        rt.Step(InputFrame.Empty);
+        var rt = TestScenes.Start(scene => tool = scene.CreateObject("lonely").AddComponent<CreateMeshColliderFrom2D>(c => c.edgePoints = Hill));
         var e = Assert.Throws<InvalidOperationException>(() => tool.CreateMeshCollider());
         Assert.Contains("'lonely'", e.Message);
         Assert.Contains("no parent", e.Message);

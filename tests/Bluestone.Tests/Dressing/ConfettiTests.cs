@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bluestone.Engine.Rendering;
-using Bluestone.Engine.Scenes;
 using Bluestone.Game.Camera.Dressing;
 using Bluestone.Game.Level;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Game.Content;

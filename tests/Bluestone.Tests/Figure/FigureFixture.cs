@@ -10,8 +10,7 @@ public sealed class FigureFixture
 {
     public FigureFixture()
     {
-        Runtime = new Runtime();
-        Runtime.Scenes.Register("T", scene =>
+        Runtime = TestScenes.Start(scene =>
         {
             var mesh = scene.CreateObject("CharacterMesh");
             mesh.Layer = 8;
@@ -19,8 +18,6 @@ public sealed class FigureFixture
             Figure = CharacterFigure.Build(mesh);
             Steps = mesh.AddComponent<FootstepCounter>();
         });
-        Runtime.Scenes.Load("T");
-        Runtime.Step(InputFrame.Empty);
     }
 
     public Runtime Runtime { get; }

@@ -3,7 +3,6 @@ using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Storage;
 using Bluestone.Game.Content;
-using Bluestone.Game.Content.Tooling;
 
 namespace Bluestone.Tests.Fuzz;
 

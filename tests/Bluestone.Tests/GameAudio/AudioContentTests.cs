@@ -1,6 +1,5 @@
 using Bluestone.Engine;
 using Bluestone.Engine.Audio;
-using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Audio.Sounds;
@@ -28,11 +27,8 @@ public class AudioContentTests
     [InlineData(12, false)]
     public void A_sound_template_carries_the_generated_clip_of_its_index_on_the_effects_bus(int index, bool loops)
     {
-        var rt = new Runtime();
+        var rt = TestScenes.Start(_ => { });
         AudioContent.Register(rt);
-        rt.Scenes.Register("T", _ => { });
-        rt.Scenes.Load("T");
-        rt.Step(InputFrame.Empty);
 
         var sound = rt.Templates.Instantiate(AudioContent.LevelSoundTemplate(index));
         var source = sound.GetComponent<AudioSource>()!;

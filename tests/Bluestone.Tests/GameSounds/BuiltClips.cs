@@ -1,5 +1,4 @@
 using Bluestone.Engine.Audio;
-using Bluestone.Game.Audio.Sounds;
 using GeneratedSounds = Bluestone.Game.Audio.Sounds.GameSounds;
 
 namespace Bluestone.Tests.GameSounds;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bluestone.Engine.Animation;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Runner;

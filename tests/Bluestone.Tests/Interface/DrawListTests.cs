@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bluestone.Engine.Interface;
 using Bluestone.Engine.Rendering;
-using Bluestone.Engine.Scenes;
 using static Bluestone.Tests.Interface.InterfaceFixture;
 
 namespace Bluestone.Tests.Interface;

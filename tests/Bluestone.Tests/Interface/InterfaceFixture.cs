@@ -10,14 +10,8 @@ namespace Bluestone.Tests.Interface;
 /// <summary>Builds small interfaces and drives the pointer through whole frames.</summary>
 public static class InterfaceFixture
 {
-    public static Runtime Build(Action<Scene> build, int width = 1280, int height = 720)
-    {
-        var rt = new Runtime();
-        rt.Scenes.Register("T", build);
-        rt.Scenes.Load("T");
-        rt.Step(Screen(width, height));
-        return rt;
-    }
+    public static Runtime Build(Action<Scene> build, int width = 1280, int height = 720) =>
+        TestScenes.Start(build, firstFrame: Screen(width, height));
 
     public static InputFrame Screen(int width, int height) => new() { ScreenWidth = width, ScreenHeight = height };
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
@@ -31,8 +30,7 @@ public class DeterminismTests
 
     private static (ulong hash, int contacts, int entries) Play()
     {
-        var rt = new Runtime();
-        rt.Scenes.Register("T", scene =>
+        var rt = TestScenes.Start(scene =>
         {
             for (int i = 0; i < 30; i++)
             {
@@ -52,8 +50,7 @@ public class DeterminismTests
             player.AddComponent<CharacterController>();
             player.AddComponent<Runner>();
         });
-        rt.Scenes.Load("T");
-        for (int i = 0; i < 400; i++) rt.Step(InputFrame.Empty);
+        rt.Run(399);
         var runner = rt.Scenes.FindByName("player")!.GetComponent<Runner>()!;
         return (rt.ComputeStateHash(), runner.Contacts, runner.Entries);
     }

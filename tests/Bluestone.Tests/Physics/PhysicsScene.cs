@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bluestone.Engine;
-using Bluestone.Engine.Input;
 using Bluestone.Engine.Maths;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
@@ -13,14 +12,7 @@ public static class PhysicsScene
     /// <summary>Skin width of a default controller: it rests this far above the ground.</summary>
     public const float Skin = 0.08f;
 
-    public static Runtime Empty()
-    {
-        var rt = new Runtime();
-        rt.Scenes.Register("T", _ => { });
-        rt.Scenes.Load("T");
-        rt.Step(InputFrame.Empty);
-        return rt;
-    }
+    public static Runtime Empty() => TestScenes.Start(_ => { });
 
     public static BoxCollider Box(this Runtime rt, string name, float x, float y, float width, float height,
         bool trigger = false, float angle = 0f, int layer = 0)

@@ -3,7 +3,6 @@ using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Maths;
 using Bluestone.Engine.Rendering;
-using Bluestone.Engine.Scenes;
 
 namespace Bluestone.Tests.Rendering;
 
@@ -12,14 +11,12 @@ public class ParticleEmitterTests
     /// <summary>A runtime with emitters set up by the test; the first frame loads them (and runs their first particle step).</summary>
     private static (Runtime rt, ParticleEmitter[] emitters) WithEmitters(params Action<ParticleEmitter>[] setups)
     {
-        var rt = new Runtime();
         var made = new ParticleEmitter[setups.Length];
-        rt.Scenes.Register("T", scene =>
+        var rt = TestScenes.Start(scene =>
         {
             for (int i = 0; i < setups.Length; i++)
                 made[i] = scene.CreateObject("fx" + i).AddComponent(setups[i]);
-        });
-        rt.Scenes.Load("T");
+        }, step: false);
         return (rt, made);
     }
 

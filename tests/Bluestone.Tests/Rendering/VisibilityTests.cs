@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bluestone.Engine;
-using Bluestone.Engine.Input;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 
@@ -13,8 +12,7 @@ public class VisibilityTests
     {
         public Stage(int boxes = 1, Action<Scene>? more = null)
         {
-            Runtime = new Runtime();
-            Runtime.Scenes.Register("T", scene =>
+            Runtime = TestScenes.Start(scene =>
             {
                 var cam = scene.CreateObject("camera");
                 cam.Placement.Position = new Vector3(0f, 0f, -10f);
@@ -27,8 +25,6 @@ public class VisibilityTests
                 }
                 more?.Invoke(scene);
             });
-            Runtime.Scenes.Load("T");
-            Runtime.Step(InputFrame.Empty);
         }
 
         public Runtime Runtime { get; }

@@ -22,11 +22,8 @@ public sealed class ReplayPlaybackTests
 
     private static (Runtime rt, InputJournal journal) Game()
     {
-        var rt = new Runtime();
         InputJournal? journal = null;
-        rt.Scenes.Register("T", scene => journal = scene.CreateObject("journal").AddComponent<InputJournal>());
-        rt.Scenes.Load("T");
-        rt.Step(InputFrame.Empty);
+        var rt = TestScenes.Start(scene => journal = scene.CreateObject("journal").AddComponent<InputJournal>());
         return (rt, journal!);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bluestone.Engine.Scenes;
-using Bluestone.Game.Level;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Runner;
 using Bluestone.Game.Runner.Triggers;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bluestone.Engine.Animation;
 using Bluestone.Game.Runner;
 

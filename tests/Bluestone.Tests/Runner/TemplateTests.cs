@@ -1,9 +1,9 @@
-using Bluestone.Game.Runner.Figure;
 using Bluestone.Engine.Animation;
 using Bluestone.Engine.Physics;
 using Bluestone.Game.Level;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Runner;
+using Bluestone.Game.Runner.Figure;
 
 namespace Bluestone.Tests.Runner;
 

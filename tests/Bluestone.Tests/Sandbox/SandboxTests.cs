@@ -73,13 +73,11 @@ public class SandboxTests
     {
         var rt = new Runtime();
         GameContent.Register(rt);
-        rt.Scenes.Register("Empty", _ => { });
-        foreach (var name in rt.Scenes.RegisteredNames.Where(n => n != "Empty").ToList())
+        foreach (var name in rt.Scenes.RegisteredNames.ToList())
         {
             rt.Scenes.Load(name);
             rt.Run(30);
-            rt.Scenes.Load("Empty");
-            rt.Step(InputFrame.Empty);
+            rt.Unload();
             Assert.Empty(ListenerAudit.FindStaleListeners(typeof(GameContent).Assembly, typeof(Runtime).Assembly));
         }
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bluestone.Engine.Animation;
 using Bluestone.Engine.Physics;
-using Bluestone.Engine.Scenes;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Objects.Kinds;
 using Bluestone.Game.Objects.Steering;
