@@ -25,14 +25,14 @@ public class BreakableKindTests
     }
 
     [Fact]
-    public void APortalMovesAtMostThirtyTwoPieces()
+    public void A_portal_moves_at_most_thirty_two_pieces()
     {
         string pieces = string.Join(",", Enumerable.Range(0, 33).Select(i => $"[{i},5]"));
         Assert.Contains("field 'pieces'", LevelRecords.Refusal($$"""{"kind":"portal","name":"b","pieces":[{{pieces}}]}"""));
     }
 
     [Fact]
-    public void NoBreakableStaysInTheListsAfterTheSceneIsLeft()
+    public void No_breakable_stays_in_the_lists_after_the_scene_is_left()
     {
         var f = LevelFixture.Start(LevelPlan.ForManager with { Dress = s => LevelRecords.Build(s,
             """{"kind":"stoneBlock","name":"block","position":[30,1]}""",

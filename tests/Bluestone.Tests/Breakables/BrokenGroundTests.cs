@@ -40,7 +40,7 @@ public class BrokenGroundTests
     }
 
     [Fact]
-    public void TheGroundGivesWayItsDelayAfterTheStepEvenWhenTheCharacterHasLeft()
+    public void The_ground_gives_way_its_delay_after_the_step_even_when_the_character_has_left()
     {
         using var f = Start(delay: 0.5f);
         var ground = Ground(f);
@@ -64,7 +64,7 @@ public class BrokenGroundTests
     }
 
     [Fact]
-    public void ARespawnAfterTheCollapseBringsBackSolidGroundInItsIntactPose()
+    public void A_respawn_after_the_collapse_brings_back_solid_ground_in_its_intact_pose()
     {
         using var f = Start(delay: 0.2f);
         var ground = Ground(f);
@@ -90,7 +90,7 @@ public class BrokenGroundTests
     }
 
     [Fact]
-    public void ARespawnCallsOffACollapseStillCountingDown()
+    public void A_respawn_calls_off_a_collapse_still_counting_down()
     {
         using var f = Start(delay: 0.5f);
         var ground = Ground(f);
@@ -107,7 +107,7 @@ public class BrokenGroundTests
     }
 
     [Fact]
-    public void ShatterCollapsesAtOnceAndOnlyTheCharacterStartsTheCountdown()
+    public void Shatter_collapses_at_once_and_only_the_character_starts_the_countdown()
     {
         using var f = Start();
         var ground = Ground(f);
@@ -128,7 +128,7 @@ public class BrokenGroundTests
     }
 
     [Fact]
-    public void TheLightAnchorLightsEveryDirectChildAndNothingDeeper()
+    public void The_light_anchor_lights_every_direct_child_and_nothing_deeper()
     {
         var rt = TestScenes.Start(s =>
         {

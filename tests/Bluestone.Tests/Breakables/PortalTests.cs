@@ -32,7 +32,7 @@ public class PortalTests
     private static Vector3 At(LevelFixture f, string piece) => f.Runtime.Scenes.FindByName(piece)!.Placement.Position;
 
     [Fact]
-    public void EverySmashCountsAndAnnouncesThePiecesGlideInAndTheRespawnPutsThemBack()
+    public void Every_smash_counts_and_announces_the_pieces_glide_in_and_the_respawn_puts_them_back()
     {
         using var f = LevelFixture.Start(new() { Dress = s => LevelRecords.Build(s,
             """{"kind":"portal","name":"portal","position":[50,0.4],"pieces":[[60,5],[64,5]],"objectOffset":-8,"duration":0.5}""") });
@@ -94,7 +94,7 @@ public class PortalTests
     [InlineData(-1f, false, "snap")]
     [InlineData(0f, true, "snap")]
     [InlineData(0.5f, true, "still")]
-    public void TheFirstFrameAfterASmashGlidesSnapsOrWaitsByDurationAndPause(float duration, bool paused, string expected)
+    public void The_first_frame_after_a_smash_glides_snaps_or_waits_by_duration_and_pause(float duration, bool paused, string expected)
     {
         var final = new Vector3(60f, 5f, 0f);
         using var f = LevelFixture.Start(new() { Dress = s => BuildPortal(s, duration, final) });
@@ -123,7 +123,7 @@ public class PortalTests
     }
 
     [Fact]
-    public void PiecesFarFromTheOriginStillArriveAndStop()
+    public void Pieces_far_from_the_origin_still_arrive_and_stop()
     {
         // At y = 5000 one step of a float is about 0.0005: no piece can ever come within 0.00001.
         var final = new Vector3(100000f, 5000f, 0f);
@@ -135,7 +135,7 @@ public class PortalTests
     }
 
     [Fact]
-    public void APortalWithoutPiecesBreaksAndStopsAtOnce()
+    public void A_portal_without_pieces_breaks_and_stops_at_once()
     {
         using var f = LevelFixture.Start(new() { Dress = s => BuildPortal(s, 0.5f) });
         var portal = Portal(f);

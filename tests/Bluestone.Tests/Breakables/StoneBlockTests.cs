@@ -12,7 +12,7 @@ namespace Bluestone.Tests.Breakables;
 public class StoneBlockTests
 {
     [Fact]
-    public void ARollingHitCountsAtOnceAnnouncesAFrameLaterLetsTheCharacterThroughAndTheRespawnMendsIt()
+    public void A_rolling_hit_counts_at_once_announces_a_frame_later_lets_the_character_through_and_the_respawn_mends_it()
     {
         using var f = LevelFixture.Start(new() { Dress = s => LevelRecords.Build(s, """{"kind":"stoneBlock","name":"block","position":[6,1]}""") });
         var block = f.Runtime.Scenes.FindByName("block")!;

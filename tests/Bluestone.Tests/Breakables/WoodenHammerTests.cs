@@ -9,7 +9,7 @@ namespace Bluestone.Tests.Breakables;
 public class WoodenHammerTests
 {
     [Fact]
-    public void AHammerCountsOnceALifeAndAgainAfterARespawnButNeverForOtherBodies()
+    public void A_hammer_counts_once_a_life_and_again_after_a_respawn_but_never_for_other_bodies()
     {
         using var f = LevelFixture.Start(LevelPlan.ForManager with { Dress = s =>
         {

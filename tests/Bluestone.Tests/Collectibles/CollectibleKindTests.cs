@@ -24,7 +24,7 @@ public class CollectibleKindTests
     }
 
     [Fact]
-    public void StonesShareOnePoolAndEachCollectibleIsARayProofVolumeWithItsTag()
+    public void Stones_share_one_pool_and_each_collectible_is_a_ray_proof_volume_with_its_tag()
     {
         var rt = TestScenes.Start(s => LevelRecords.Build(s,
             """{"kind":"blueStone","name":"a","position":[1,1]}""",

@@ -41,7 +41,7 @@ public class CollectibleTests
     [InlineData("blueStone", true)]
     [InlineData("medallion", false)]
     [InlineData("medallion", true)]
-    public void TheFirstContactCountsOnceAndShowsOnceWhicheverSideHearsItFirst(string kind, bool characterFirst)
+    public void The_first_contact_counts_once_and_shows_once_whichever_side_hears_it_first(string kind, bool characterFirst)
     {
         using var f = Start(Record(kind, "pickup", 50f));
         var pickup = f.Runtime.Scenes.FindByName("pickup")!;
@@ -75,7 +75,7 @@ public class CollectibleTests
     }
 
     [Fact]
-    public void ARunTakesWhatItPassesAndNothingButTheCharacterTakesAnything()
+    public void A_run_takes_what_it_passes_and_nothing_but_the_character_takes_anything()
     {
         using var f = LevelFixture.Start(new() { Dress = s =>
         {
@@ -105,7 +105,7 @@ public class CollectibleTests
     }
 
     [Fact]
-    public void ElevenStonesInARowUseTheTenSlotsAndThenTheFirstAgain()
+    public void Eleven_stones_in_a_row_use_the_ten_slots_and_then_the_first_again()
     {
         using var f = Start(Enumerable.Range(0, 11).Select(i => Record("blueStone", "stone" + i, 50f + 3f * i)).ToArray());
         var poolObject = f.Runtime.Scenes.FindByName(DestroyBlueStone.ParticlePoolName)!;
@@ -139,7 +139,7 @@ public class CollectibleTests
     [Theory]
     [InlineData("blueStone")]
     [InlineData("medallion")]
-    public void ATakenCollectibleComesBackOneFrameAfterTheRespawnAndCountsAgain(string kind)
+    public void A_taken_collectible_comes_back_one_frame_after_the_respawn_and_counts_again(string kind)
     {
         using var f = Start(Record(kind, "pickup", 50f));
         var pickup = f.Runtime.Scenes.FindByName("pickup")!;
@@ -163,7 +163,7 @@ public class CollectibleTests
     }
 
     [Fact]
-    public void AfterADeathEveryStoneIsBackOneFrameAfterTheRespawnAndOnlyTheBankedOnesStayCounted()
+    public void After_a_death_every_stone_is_back_one_frame_after_the_respawn_and_only_the_banked_ones_stay_counted()
     {
         using var f = Start(Record("blueStone", "before", 50f), Record("blueStone", "after", 60f));
         var before = f.Runtime.Scenes.FindByName("before")!;
@@ -194,7 +194,7 @@ public class CollectibleTests
     }
 
     [Fact]
-    public void ADeadCharacterNeitherCountsNorTakesAStone()
+    public void A_dead_character_neither_counts_nor_takes_a_stone()
     {
         using var f = Start(Record("blueStone", "stone", 50f));
         var stone = f.Runtime.Scenes.FindByName("stone")!;
@@ -208,7 +208,7 @@ public class CollectibleTests
     }
 
     [Fact]
-    public void NoCollectibleStaysInTheListsAfterTheSceneIsLeft()
+    public void No_collectible_stays_in_the_lists_after_the_scene_is_left()
     {
         var f = Start(Record("blueStone", "stone", 50f), Record("medallion", "medal", 55f));
         f.Unload();

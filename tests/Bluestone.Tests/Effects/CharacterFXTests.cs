@@ -13,7 +13,7 @@ public class CharacterFXTests
     [InlineData(11, 0.8f)]
     [InlineData(20, 0.8f)]
     [InlineData(21, 0.3f)]
-    public void TheDustSitsNearTheFeetWithTheWorldsOpacityAndTheTrailAtTheCentreSwitchedOff(int level, float alpha)
+    public void The_dust_sits_near_the_feet_with_the_worlds_opacity_and_the_trail_at_the_centre_switched_off(int level, float alpha)
     {
         using var f = LevelFixture.Start(new() { Level = level });
         f.Step(); // the first frame of the effects the character was made with
@@ -37,7 +37,7 @@ public class CharacterFXTests
     [InlineData(ModeState.DEFAULT, 14f, true, true, false, false)]
     [InlineData(ModeState.DEFAULT, -14f, false, false, true, true)]
     [InlineData(ModeState.CLIMBUP, 14f, true, false, true, false)]
-    public void DustRisesWhileRunningRightOnTheGroundOrClingingToAWall(ModeState mode, float moveX, bool grounded, bool onRope, bool onWall, bool dust)
+    public void Dust_rises_while_running_right_on_the_ground_or_clinging_to_a_wall(ModeState mode, float moveX, bool grounded, bool onRope, bool onWall, bool dust)
     {
         using var f = LevelFixture.Start();
         f.Step(); // the first frame of the effects the character was made with
@@ -67,7 +67,7 @@ public class CharacterFXTests
     [InlineData(true, 36f, true)]
     [InlineData(true, 24f, false)]
     [InlineData(false, 36f, false)]
-    public void TheTrailShowsOnlyDuringAFastPlatformLaunch(bool launched, float speed, bool trail)
+    public void The_trail_shows_only_during_a_fast_platform_launch(bool launched, float speed, bool trail)
     {
         using var f = LevelFixture.Start();
         f.Step(); // the first frame of the effects the character was made with

@@ -10,7 +10,7 @@ public class FollowCharacterTests
     private static Vector3 Facing(SceneObject o) => Vector3.Transform(Vector3.UnitZ, o.Placement.Rotation);
 
     [Fact]
-    public void AFollowerTurnsOnlyWhileReportedVisible()
+    public void A_follower_turns_only_while_reported_visible()
     {
         using var f = LevelFixture.Start(new() { Dress = s =>
         {

@@ -9,7 +9,7 @@ namespace Bluestone.Tests.Effects;
 public class FootstepTests
 {
     [Fact]
-    public void RunningSoundsStepsAtThePaceOfTheRunClipEachWithAPitchOfItsOwn()
+    public void Running_sounds_steps_at_the_pace_of_the_run_clip_each_with_a_pitch_of_its_own()
     {
         using var f = LevelFixture.Start();
         f.Step(); // the first frame of the effects the character was made with
@@ -23,7 +23,7 @@ public class FootstepTests
     }
 
     [Fact]
-    public void AStepInTheAirIsSilentButStillPicksTheNextPitch()
+    public void A_step_in_the_air_is_silent_but_still_picks_the_next_pitch()
     {
         using var f = LevelFixture.Start();
         f.Step(); // the first frame of the effects the character was made with
@@ -48,7 +48,7 @@ public class FootstepTests
     }
 
     [Fact]
-    public void WithoutAnAudioManagerFootstepsAreSilent()
+    public void Without_an_audio_manager_footsteps_are_silent()
     {
         using var f = LevelFixture.Start(new() { Sounds = LevelSounds.None });
         f.Step(); // the first frame of the effects the character was made with

@@ -11,7 +11,7 @@ namespace Bluestone.Tests.Hazards;
 public class FallingIceTests
 {
     [Fact]
-    public void TheIceShakesThenDropsLandsAndStaysUntilTheRespawnHangsItBackUp()
+    public void The_ice_shakes_then_drops_lands_and_stays_until_the_respawn_hangs_it_back_up()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = """
             { "kind": "fallingIce", "name": "ice", "position": [20, 10], "fallDistance": 9, "shakeTime": 1 }
@@ -59,7 +59,7 @@ public class FallingIceTests
     }
 
     [Fact]
-    public void IceWithTheDefaultZoneComesDownOnARunnerAtTheNormalSpeed()
+    public void Ice_with_the_default_zone_comes_down_on_a_runner_at_the_normal_speed()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = """
             { "kind": "fallingIce", "name": "ice", "position": [40, 10], "fallDistance": 9 }

@@ -51,7 +51,7 @@ public class FireFallTests
     }
 
     [Fact]
-    public void WhileTheCharacterStaysInTheZoneTheFireBurnsPausesAndBurnsAgainRoaringOnlyWhileItBurns()
+    public void While_the_character_stays_in_the_zone_the_fire_burns_pauses_and_burns_again_roaring_only_while_it_burns()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = FireFall });
         var fire = new Fire(w);
@@ -71,7 +71,7 @@ public class FireFallTests
     }
 
     [Fact]
-    public void LeavingDuringABurnLetsItAndItsPauseFinishAndNoNewBurnStarts()
+    public void Leaving_during_a_burn_lets_it_and_its_pause_finish_and_no_new_burn_starts()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = FireFall });
         var fire = new Fire(w);
@@ -92,7 +92,7 @@ public class FireFallTests
     }
 
     [Fact]
-    public void TheFireCannotKillInTheFirstFourTenthsOfABurn()
+    public void The_fire_cannot_kill_in_the_first_four_tenths_of_a_burn()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = FireFall });
         using var deaths = new DeathCounter();
@@ -109,7 +109,7 @@ public class FireFallTests
     }
 
     [Fact]
-    public void AfterADeathTheFireWaitsForTheCharacterToEnterTheZoneAgain()
+    public void After_a_death_the_fire_waits_for_the_character_to_enter_the_zone_again()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = FireFall });
         var fire = new Fire(w);
@@ -136,7 +136,7 @@ public class FireFallTests
     }
 
     [Fact]
-    public void MutedTheFireStillBurnsAndKillsWithoutASoundSource()
+    public void Muted_the_fire_still_burns_and_kills_without_a_sound_source()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = FireFall, MutedEffects = true });
         var fire = new Fire(w);

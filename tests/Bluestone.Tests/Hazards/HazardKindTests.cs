@@ -30,7 +30,7 @@ public class HazardKindTests
         """;
 
     [Fact]
-    public void EveryKindBuildsItsMachineAndALevelOfThemLeavesNoListenerBehind()
+    public void Every_kind_builds_its_machine_and_a_level_of_them_leaves_no_listener_behind()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = EveryKind });
         Assert.NotNull(w.Find("spikes").GetComponent<DeathStatic>());
@@ -90,7 +90,7 @@ public class HazardKindTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void ABadValueIsRefusedNamingTheFileTheObjectAndTheField(string record, string field)
+    public void A_bad_value_is_refused_naming_the_file_the_object_and_the_field(string record, string field)
     {
         var error = Assert.Throws<SceneDataException>(() => LevelRecords.Parse(record));
         Assert.StartsWith(LevelRecords.FileName + ": object 0 'k'", error.Message);

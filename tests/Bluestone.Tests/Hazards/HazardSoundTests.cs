@@ -37,7 +37,7 @@ public class HazardSoundTests
     };
 
     [Fact]
-    public void RegisterPutsEveryHazardSoundAtItsPathNamedAfterIt()
+    public void Register_puts_every_hazard_sound_at_its_path_named_after_it()
     {
         var rt = new Runtime();
         HazardSounds.Register(rt.Audio.Clips);
@@ -48,7 +48,7 @@ public class HazardSoundTests
 
     [Theory]
     [MemberData(nameof(OneShots))]
-    public void AOneShotIsMonoSizedForItsMomentAndStartsAndEndsInSilence(string path, float shortest, float longest)
+    public void A_one_shot_is_mono_sized_for_its_moment_and_starts_and_ends_in_silence(string path, float shortest, float longest)
     {
         var clip = Get(path);
         Assert.Equal(1, clip.Channels);
@@ -64,7 +64,7 @@ public class HazardSoundTests
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void APositionalLoopIsMonoExactlyItsLengthAndFlowsRoundItsSeam(string path, float seconds)
+    public void A_positional_loop_is_mono_exactly_its_length_and_flows_round_its_seam(string path, float seconds)
     {
         var clip = Get(path);
         Assert.Equal(1, clip.Channels);
@@ -78,7 +78,7 @@ public class HazardSoundTests
     }
 
     [Fact]
-    public void BuildingTwiceGivesTheSameSamples()
+    public void Building_twice_gives_the_same_samples()
     {
         Assert.Equal(Get(HazardSounds.IceCrack).Samples.ToArray(), HazardSounds.BuildIceCrack("IceCrack").Samples.ToArray());
         Assert.Equal(Get(HazardSounds.FireFall).Samples.ToArray(), HazardSounds.BuildFireFall("FireFall").Samples.ToArray());

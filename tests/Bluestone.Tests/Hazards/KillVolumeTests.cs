@@ -28,7 +28,7 @@ public class KillVolumeTests
 
     [Theory]
     [MemberData(nameof(Pushes))]
-    public void AKillVolumeKillsTheLivingCharacterAndThrowsItBackAgainstItsRun(int direction, float xForce, float yForce, DeathType kind)
+    public void A_kill_volume_kills_the_living_character_and_throws_it_back_against_its_run(int direction, float xForce, float yForce, DeathType kind)
     {
         Vector3? pushed = null;
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
@@ -55,7 +55,7 @@ public class KillVolumeTests
     }
 
     [Fact]
-    public void ADeadCharacterIsNotKilledAgainNorPushedAndOnlyThePlayerCounts()
+    public void A_dead_character_is_not_killed_again_nor_pushed_and_only_the_player_counts()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
         {
@@ -87,7 +87,7 @@ public class KillVolumeTests
     }
 
     [Fact]
-    public void ABodyCarryingAKillerKillsTheCharacterItFallsOn()
+    public void A_body_carrying_a_killer_kills_the_character_it_falls_on()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
         {
@@ -114,7 +114,7 @@ public class KillVolumeTests
 
     [Theory]
     [MemberData(nameof(FallKinds))]
-    public void AFallIntoWaterSinksStraightDownAndAnyOtherFallLeavesTheVelocityAlone(DeathType kind, bool sinks)
+    public void A_fall_into_water_sinks_straight_down_and_any_other_fall_leaves_the_velocity_alone(DeathType kind, bool sinks)
     {
         Vector3 before = default, after = default;
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
@@ -139,7 +139,7 @@ public class KillVolumeTests
     }
 
     [Fact]
-    public void ADeadCharacterFallingIntoAVolumeOnlyStopsTheCameraFollowingItDown()
+    public void A_dead_character_falling_into_a_volume_only_stops_the_camera_following_it_down()
     {
         Vector3 before = default, after = default;
         bool groundCheckingAfter = true;

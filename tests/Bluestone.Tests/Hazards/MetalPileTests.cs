@@ -14,7 +14,7 @@ public class MetalPileTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void APileIsThrownAfterTheOffsetAndEveryRateSecondsSpinningAsItRises(bool muted)
+    public void A_pile_is_thrown_after_the_offset_and_every_rate_seconds_spinning_as_it_rises(bool muted)
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Thrower, MutedEffects = muted });
         var thrower = w.Get<MetalPileThrower>("Metal pile");
@@ -42,7 +42,7 @@ public class MetalPileTests
     }
 
     [Fact]
-    public void ACharacterFarAwayAtLaunchTimeLeavesThePileWhereItLastWas()
+    public void A_character_far_away_at_launch_time_leaves_the_pile_where_it_last_was()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Thrower });
         var pile = w.Find("Metal pile").Placement;

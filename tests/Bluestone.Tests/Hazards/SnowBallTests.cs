@@ -19,7 +19,7 @@ public class SnowBallTests
         (w.Get<RigidBody>("ball"), w.Get<AudioSource>("ball"));
 
     [Fact]
-    public void ReleasedTheBallFallsWithItsRollingSoundAndTheStopVolumeHoldsItWhereItIs()
+    public void Released_the_ball_falls_with_its_rolling_sound_and_the_stop_volume_holds_it_where_it_is()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Ball });
         var (body, sound) = Parts(w);
@@ -48,7 +48,7 @@ public class SnowBallTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheRespawnPutsTheBallBackAtRestSilentAndItsNextReleaseStartsFromStill(bool stoppedFirst)
+    public void The_respawn_puts_the_ball_back_at_rest_silent_and_its_next_release_starts_from_still(bool stoppedFirst)
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Ball });
         var (body, sound) = Parts(w);
@@ -85,7 +85,7 @@ public class SnowBallTests
     }
 
     [Fact]
-    public void ABallReleasedOnASlopeRollsDownTurningAndKillsTheCharacterInItsWay()
+    public void A_ball_released_on_a_slope_rolls_down_turning_and_kills_the_character_in_its_way()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s => LevelPieces.Box(s, "ramp", new Vector3(30f, 3f, 0f), new Vector3(16f, 1f, 4f))
                 .Placement.LocalRotation = Rotations.AngleAxis(20f, Vector3.UnitZ), Records = """
@@ -101,7 +101,7 @@ public class SnowBallTests
     }
 
     [Fact]
-    public void MutedTheBallStillRollsSilently()
+    public void Muted_the_ball_still_rolls_silently()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Ball, MutedEffects = true });
         var body = w.Get<RigidBody>("ball");

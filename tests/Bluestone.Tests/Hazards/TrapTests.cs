@@ -9,7 +9,7 @@ namespace Bluestone.Tests.Hazards;
 public class TrapTests
 {
     [Fact]
-    public void ATrapWithThreeChildrenSpringsOnlyItsLastAndTheRespawnSinksItAgain()
+    public void A_trap_with_three_children_springs_only_its_last_and_the_respawn_sinks_it_again()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
         {
@@ -33,7 +33,7 @@ public class TrapTests
     }
 
     [Fact]
-    public void ATrapOfTheLevelFileSpringsItsSpikesWithASoundAndTheSpikesKill()
+    public void A_trap_of_the_level_file_springs_its_spikes_with_a_sound_and_the_spikes_kill()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = """
             { "kind": "trap", "name": "trap", "position": [20, 0], "spikeOffset": 1.5, "restDepth": 1.5, "xForce": 4, "yForce": 14 }

@@ -11,7 +11,7 @@ namespace Bluestone.Tests.Hazards;
 public class WallAndCheckpointTests
 {
     [Fact]
-    public void AnythingLeavingTheBlockerClosesItsWallAndTheRespawnOpensItAgain()
+    public void Anything_leaving_the_blocker_closes_its_wall_and_the_respawn_opens_it_again()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
         {
@@ -38,7 +38,7 @@ public class WallAndCheckpointTests
     }
 
     [Fact]
-    public void TheCheckpointEffectPlaysOnTheFirstVisitOnlyUntilAGameOver()
+    public void The_checkpoint_effect_plays_on_the_first_visit_only_until_a_game_over()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = """
             { "kind": "checkPointEffect", "name": "checkpoint 1", "position": [30, 1.2] }

@@ -21,7 +21,7 @@ public class ActionStateTests
     [InlineData(ModeState.DEFAULT)]
     [InlineData(ModeState.SLIDEDOWN)]
     [InlineData(ModeState.CLIMBUP)]
-    public void EachModeAcceptsItsOwnStatesAndIgnoresTheRest(ModeState mode)
+    public void Each_mode_accepts_its_own_states_and_ignores_the_rest(ModeState mode)
     {
         using var f = LevelFixture.Start();
         f.Runner.ModeChanger(mode);
@@ -37,7 +37,7 @@ public class ActionStateTests
     }
 
     [Fact]
-    public void IgnoredRequestsChangeNothingAtAll()
+    public void Ignored_requests_change_nothing_at_all()
     {
         using var f = LevelFixture.Start();
         f.Runner.ActionMode(ActionState.VerticalLeftJump);
@@ -54,7 +54,7 @@ public class ActionStateTests
     }
 
     [Fact]
-    public void StoppingOnARopeWithoutARopeStopSetsTheStateButPlaysNoClip()
+    public void Stopping_on_a_rope_without_a_rope_stop_sets_the_state_but_plays_no_clip()
     {
         using var f = LevelFixture.Start();
         var clips = f.Runner.Object.FindChild("CharacterMesh")!.GetComponent<Bluestone.Engine.Animation.ClipPlayer>()!;
@@ -76,7 +76,7 @@ public class ActionStateTests
 
     [Theory]
     [MemberData(nameof(ModeVelocities))]
-    public void ModeChangerGivesTheModesRunVelocity(ModeState mode, int direction, Vector3 expected)
+    public void ModeChanger_gives_the_modes_run_velocity(ModeState mode, int direction, Vector3 expected)
     {
         using var f = LevelFixture.Start();
         f.Runner.rotationDirection = direction;
@@ -87,7 +87,7 @@ public class ActionStateTests
     }
 
     [Fact]
-    public void ModeChangerSetsEachModesFallCapAndGravity()
+    public void ModeChanger_sets_each_modes_fall_cap_and_gravity()
     {
         using var f = LevelFixture.Start();
         f.Runner.ModeChanger(ModeState.SLIDEDOWN);
@@ -104,7 +104,7 @@ public class ActionStateTests
     }
 
     [Fact]
-    public void PositionZIsZeroAfterEveryFrame()
+    public void Position_z_is_zero_after_every_frame()
     {
         using var f = LevelFixture.Start();
         f.Begin();

@@ -13,7 +13,7 @@ public class ContactTests
         LevelPieces.Box(s, name, new Vector3(x, y, 0f), new Vector3(width, height, 2f), tag, trigger: true);
 
     [Fact]
-    public void BlueStonesRaiseThePitchWhenTakenWithinASecondOfTheLastAndResetItOtherwise()
+    public void Blue_stones_raise_the_pitch_when_taken_within_a_second_of_the_last_and_reset_it_otherwise()
     {
         // At 14 a second: 0.5 s, 0.5 s, 1.5 s and 0.5 s between the stones.
         float[] xs = [21f, 28f, 35f, 56f, 63f];
@@ -35,7 +35,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void AStoneAlreadyTakenOrTouchedWhileDeadCountsForNothing()
+    public void A_stone_already_taken_or_touched_while_dead_counts_for_nothing()
     {
         DestroyBlueStone taken = null!;
         using var f = LevelFixture.Start(new() { Dress = s =>
@@ -59,7 +59,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void AMedallionIsCountedAnnouncedAndSounded()
+    public void A_medallion_is_counted_announced_and_sounded()
     {
         using var f = LevelFixture.Start(new() { Dress = s => Volume(s, "medallion", 10f, 1f, RunnerTags.SoulStoneMedallion).AddComponent<DestroyMedallion>() });
         using var announced = StaticListener.Join(f.Runtime, h => RunnerController.OnMedallionCollected += h, h => RunnerController.OnMedallionCollected -= h);
@@ -71,7 +71,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void ACheckpointEnteredTwiceIsAnnouncedTwiceWithTheRunDirection()
+    public void A_checkpoint_entered_twice_is_announced_twice_with_the_run_direction()
     {
         SceneObject checkpoint = null!;
         using var f = LevelFixture.Start(new() { Dress = s => checkpoint = Volume(s, "checkpoint", 10f, 1f, RunnerTags.CheckPoint) });
@@ -93,7 +93,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void OnlyARollingCharacterBreaksABreakableAndIsPushedDown()
+    public void Only_a_rolling_character_breaks_a_breakable_and_is_pushed_down()
     {
         SceneObject block = null!;
         using var f = LevelFixture.Start(new() { Dress = s => block = LevelPieces.Box(s, "block", new Vector3(20f, 0.1f, 0f), new Vector3(6f, 0.2f, 4f), RunnerTags.BreakableObjects) });
@@ -125,7 +125,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void AHeadBumpEndsTheRise()
+    public void A_head_bump_ends_the_rise()
     {
         using var f = LevelFixture.Start(new() { Dress = s => LevelPieces.Box(s, "ceiling", new Vector3(40f, 5f, 0f), new Vector3(80f, 1f, 4f)) });
         f.Begin();
@@ -136,7 +136,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void AJumpingPlatformLaunchesWithItsVelocityInTheSameFrame()
+    public void A_jumping_platform_launches_with_its_velocity_in_the_same_frame()
     {
         using var f = LevelFixture.Start(new() { Dress = s => Volume(s, "platform", 10f, 1f, RunnerTags.JumpingPlatform) });
         f.Runner.platformJump_XSpeed = -6f;
@@ -150,7 +150,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void ADefaultModeVolumeReturnsToRunningInItsDirection()
+    public void A_default_mode_volume_returns_to_running_in_its_direction()
     {
         using var f = LevelFixture.Start(new() { Dress = s =>
         {
@@ -166,7 +166,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void ALedgeVolumeLiftsTheCharacterWithoutInputForThePullUpTime()
+    public void A_ledge_volume_lifts_the_character_without_input_for_the_pull_up_time()
     {
         using var f = LevelFixture.Start(new() { Dress = s => Volume(s, "ledge", 20f, 3f, RunnerTags.PullUp, 2f, 2f) });
         f.Begin();
@@ -183,7 +183,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void ALedgeForTheOtherDirectionDoesNothing()
+    public void A_ledge_for_the_other_direction_does_nothing()
     {
         using var f = LevelFixture.Start(new() { Dress = s => Volume(s, "ledge", 20f, 3f, RunnerTags.PullUpReverse, 2f, 2f) });
         f.Begin();
@@ -193,7 +193,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void AMovingPlatformCarriesTheCharacterAndAJumpKeepsItsSpeed()
+    public void A_moving_platform_carries_the_character_and_a_jump_keeps_its_speed()
     {
         using var f = LevelFixture.Start(new() { Dress = s =>
         {

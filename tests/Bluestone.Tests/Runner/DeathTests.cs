@@ -18,7 +18,7 @@ public class DeathTests
     }
 
     [Fact]
-    public void TwoSecondsAfterADeathTheCharacterIsBackAtTheStartAndATenthLaterItRunsAgain()
+    public void Two_seconds_after_a_death_the_character_is_back_at_the_start_and_a_tenth_later_it_runs_again()
     {
         using var f = Running();
         int resetFrame = -1;
@@ -54,7 +54,7 @@ public class DeathTests
     }
 
     [Fact]
-    public void ASecondDeathWhileDeadWaitsAgainAndSoundsNoMore()
+    public void A_second_death_while_dead_waits_again_and_sounds_no_more()
     {
         using var f = Running();
         var resets = new List<long>();
@@ -78,7 +78,7 @@ public class DeathTests
     }
 
     [Fact]
-    public void TheThirdDeathIsGameOverAndNothingIsPutBack()
+    public void The_third_death_is_game_over_and_nothing_is_put_back()
     {
         using var f = Running();
         for (int life = 0; life < 2; life++)
@@ -110,7 +110,7 @@ public class DeathTests
 
     [Theory]
     [MemberData(nameof(DeathSounds))]
-    public void EachWayOfDyingHasItsSoundPlayedOncePerLife(DeathType type, int sound)
+    public void Each_way_of_dying_has_its_sound_played_once_per_life(DeathType type, int sound)
     {
         using var f = Running();
         f.Runner.deathType = type;
@@ -126,7 +126,7 @@ public class DeathTests
     }
 
     [Fact]
-    public void OnARopeEveryDeathSoundsTheSameAndAClimbingBodyHangsWhereItWasThrown()
+    public void On_a_rope_every_death_sounds_the_same_and_a_climbing_body_hangs_where_it_was_thrown()
     {
         using var f = LevelFixture.Start(new() { Dress = s =>
             LevelPieces.Box(s, "climb", new Vector3(10f, 4f, 0f), new Vector3(1f, 8f, 2f), RunnerTags.ClimbUpMode, trigger: true) });
@@ -145,7 +145,7 @@ public class DeathTests
     }
 
     [Fact]
-    public void AThrownBodySlidesBackOnTheGroundAndStops()
+    public void A_thrown_body_slides_back_on_the_ground_and_stops()
     {
         using var f = Running();
         DeathStatic.RaiseCharacterIsDeath();
@@ -157,7 +157,7 @@ public class DeathTests
     }
 
     [Fact]
-    public void ACheckpointReachedRunningLeftMakesTheRespawnRunLeft()
+    public void A_checkpoint_reached_running_left_makes_the_respawn_run_left()
     {
         SceneObject checkpoint = null!;
         using var f = LevelFixture.Start(new() { Dress = s => checkpoint = LevelPieces.Box(s, "checkpoint", new Vector3(30f, 1f, 0f), new Vector3(1f, 4f, 2f), RunnerTags.CheckPoint, trigger: true) });
@@ -175,7 +175,7 @@ public class DeathTests
     }
 
     [Fact]
-    public void AKillLeavesAGhostAndABurstAndAFallLeavesNeither()
+    public void A_kill_leaves_a_ghost_and_a_burst_and_a_fall_leaves_neither()
     {
         using var f = Running();
         FallTrigger.RaiseCharacterFallAndDeath();

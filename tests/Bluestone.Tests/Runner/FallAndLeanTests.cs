@@ -17,7 +17,7 @@ public class FallAndLeanTests
     }
 
     [Fact]
-    public void AFreeFallIsCappedAt40()
+    public void A_free_fall_is_capped_at_40()
     {
         using var f = Falling();
         float lowest = 0f;
@@ -32,7 +32,7 @@ public class FallAndLeanTests
     }
 
     [Fact]
-    public void HoldingHaltInTheAirGlidesAtFiveAndCountsEveryGlidingFrame()
+    public void Holding_halt_in_the_air_glides_at_five_and_counts_every_gliding_frame()
     {
         using var f = Falling();
         f.Step(30);
@@ -55,7 +55,7 @@ public class FallAndLeanTests
     }
 
     [Fact]
-    public void WhereGlidingIsForbiddenHoldingHaltLeavesTheFallAlone()
+    public void Where_gliding_is_forbidden_holding_halt_leaves_the_fall_alone()
     {
         using var f = Falling(allowToHover: false);
         f.Step(30);
@@ -80,7 +80,7 @@ public class FallAndLeanTests
     }
 
     [Fact]
-    public void ASwipeLeansDownForHalfASecondOnOpenGround()
+    public void A_swipe_leans_down_for_half_a_second_on_open_ground()
     {
         using var f = RunningTo(5f);
         f.Runner.SwipeDown();
@@ -99,7 +99,7 @@ public class FallAndLeanTests
     }
 
     [Fact]
-    public void UnderALowCeilingTheLeanLastsUntilTheCeilingEnds()
+    public void Under_a_low_ceiling_the_lean_lasts_until_the_ceiling_ends()
     {
         // A ceiling from x = 14 to 30 whose underside, at 1.6, is above a leaning character but below a standing one.
         using var f = RunningTo(9f, s => LevelPieces.Box(s, "ceiling", new Vector3(22f, 2.8f, 0f), new Vector3(16f, 2.4f, 4f)));
@@ -119,7 +119,7 @@ public class FallAndLeanTests
     }
 
     [Fact]
-    public void NoLeanWhereTheLevelForbidsIt()
+    public void No_lean_where_the_level_forbids_it()
     {
         using var f = RunningTo(5f, setup: m => m.allowToLeanDown = false);
         f.Runner.SwipeDown();
@@ -136,7 +136,7 @@ public class FallAndLeanTests
     }
 
     [Fact]
-    public void ADiveOverGroundStartsARollWithItsSound()
+    public void A_dive_over_ground_starts_a_roll_with_its_sound()
     {
         using var f = RunningTo(5f);
         JumpToTheTop(f);
@@ -151,7 +151,7 @@ public class FallAndLeanTests
     }
 
     [Fact]
-    public void ADiveOntoARopeGivesNoRollAndNoSoundButStillDives()
+    public void A_dive_onto_a_rope_gives_no_roll_and_no_sound_but_still_dives()
     {
         using var f = RunningTo(5f, s => LevelPieces.Box(s, "rope", new Vector3(30f, 2f, 0f), new Vector3(60f, 0.3f, 2f), RunnerTags.InvisibleRopeTrigger, trigger: true));
         JumpToTheTop(f);
@@ -164,7 +164,7 @@ public class FallAndLeanTests
     }
 
     [Fact]
-    public void ARollEndsHalfARollClipAfterItBegan()
+    public void A_roll_ends_half_a_roll_clip_after_it_began()
     {
         using var f = RunningTo(5f);
         JumpToTheTop(f);

@@ -9,7 +9,7 @@ namespace Bluestone.Tests.Runner;
 public class FaultTests
 {
     [Fact]
-    public void ARollThatFollowsAnotherLastsItsFullTime()
+    public void A_roll_that_follows_another_lasts_its_full_time()
     {
         using var f = LevelFixture.Start();
         f.Begin();
@@ -29,7 +29,7 @@ public class FaultTests
     }
 
     [Fact]
-    public void AGlideAfterARollDoesNotFlickerBackToRunning()
+    public void A_glide_after_a_roll_does_not_flicker_back_to_running()
     {
         using var f = LevelFixture.Start(new() { Ground = false });
         f.Begin();
@@ -60,7 +60,7 @@ public class FaultTests
     }
 
     [Fact]
-    public void AJumpFromAMovingPlatformWhilePausedPutsNoNaNIntoTheMove()
+    public void A_jump_from_a_moving_platform_while_paused_puts_no_NaN_into_the_move()
     {
         using var f = OnAMovingPlatform();
         f.Runtime.Time.TimeScale = 0f;
@@ -73,7 +73,7 @@ public class FaultTests
     }
 
     [Fact]
-    public void AJumpNeverInheritsAnOldPlatformsMotion()
+    public void A_jump_never_inherits_an_old_platforms_motion()
     {
         using var f = OnAMovingPlatform();
         f.Runner.YPositive();
@@ -93,7 +93,7 @@ public class FaultTests
     }
 
     [Fact]
-    public void APullUpEndingAfterTheFinishGivesNoInputBack()
+    public void A_pull_up_ending_after_the_finish_gives_no_input_back()
     {
         using var f = InAPullUp();
         EndOfLevel.RaiseEndOfLevel();
@@ -103,7 +103,7 @@ public class FaultTests
     }
 
     [Fact]
-    public void APullUpEndingWhileDeadGivesNoInputBackUntilTheRespawn()
+    public void A_pull_up_ending_while_dead_gives_no_input_back_until_the_respawn()
     {
         using var f = InAPullUp();
         DeathStatic.RaiseCharacterIsDeath();
@@ -114,7 +114,7 @@ public class FaultTests
     }
 
     [Fact]
-    public void ARespawnAfterTheFinishGivesNoInputBack()
+    public void A_respawn_after_the_finish_gives_no_input_back()
     {
         using var f = LevelFixture.Start();
         f.Begin();
@@ -127,7 +127,7 @@ public class FaultTests
     }
 
     [Fact]
-    public void AModeVolumeWithoutItsDirectionKeepsTheRunDirection()
+    public void A_mode_volume_without_its_direction_keeps_the_run_direction()
     {
         using var f = LevelFixture.Start(new() { Dress = s => LevelPieces.Box(s, "back", new Vector3(10f, 1f, 0f), new Vector3(1f, 4f, 2f), RunnerTags.DefaultMode, trigger: true) });
         f.Begin();

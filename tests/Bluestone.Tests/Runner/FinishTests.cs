@@ -16,7 +16,7 @@ public class FinishTests
     }
 
     [Fact]
-    public void TheFinishHaltsGentlyThenDancesFacingTheViewer()
+    public void The_finish_halts_gently_then_dances_facing_the_viewer()
     {
         using var f = Level();
         f.StepUntil(() => !f.Runner.activateButtons);
@@ -42,7 +42,7 @@ public class FinishTests
     }
 
     [Fact]
-    public void AnAirborneFinishCountsOnceEvenIfTheFinishIsEnteredAgain()
+    public void An_airborne_finish_counts_once_even_if_the_finish_is_entered_again()
     {
         using var f = Level();
         f.StepUntil(() => f.Position.X > FinishX - 8f);

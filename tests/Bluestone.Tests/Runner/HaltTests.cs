@@ -15,7 +15,7 @@ public class HaltTests
     }
 
     [Fact]
-    public void AHaltFrom14LosesTenPercentAFrameToTwoDecimalsAndStopsAfter53Frames()
+    public void A_halt_from_14_loses_ten_percent_a_frame_to_two_decimals_and_stops_after_53_frames()
     {
         using var f = Running();
         Assert.Equal(14f, f.Runner.StopSpeed);
@@ -38,7 +38,7 @@ public class HaltTests
     }
 
     [Fact]
-    public void TheHaltCountRisesOnlyWhenATapTurnsTheHaltOn()
+    public void The_halt_count_rises_only_when_a_tap_turns_the_halt_on()
     {
         using var f = Running();
         f.Runner.TapCheck();
@@ -51,7 +51,7 @@ public class HaltTests
     }
 
     [Fact]
-    public void ATapNeverHaltsWhereTheLevelForbidsIt()
+    public void A_tap_never_halts_where_the_level_forbids_it()
     {
         using var f = Running(allowToStop: false);
         f.Runner.TapCheck();
@@ -61,7 +61,7 @@ public class HaltTests
     }
 
     [Fact]
-    public void AFullHeightWallAheadHaltsTheRunnerAndAJumpReleasesIt()
+    public void A_full_height_wall_ahead_halts_the_runner_and_a_jump_releases_it()
     {
         // A wall from the ground up to 4, its face at x = 12: the top and bottom rays meet it from 2 away.
         using var f = Running(s => LevelPieces.Box(s, "wall", new Vector3(13f, 2f, 0f), new Vector3(2f, 4f, 4f)));
@@ -76,7 +76,7 @@ public class HaltTests
     }
 
     [Fact]
-    public void ALowStepAheadDoesNotHalt()
+    public void A_low_step_ahead_does_not_halt()
     {
         using var f = Running(s => LevelPieces.Box(s, "step", new Vector3(13f, 0.15f, 0f), new Vector3(2f, 0.3f, 4f)));
         f.Step(40);

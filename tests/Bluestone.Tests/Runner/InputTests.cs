@@ -25,7 +25,7 @@ public class InputTests
     [Theory]
     [InlineData(35f, false)]
     [InlineData(36f, true)]
-    public void ASwipeIsMoreThan35PixelsDown(float travel, bool leans)
+    public void A_swipe_is_more_than_35_pixels_down(float travel, bool leans)
     {
         using var f = Running();
         f.Step(Touches((TouchPhase.Began, 600f, 400f)));
@@ -35,7 +35,7 @@ public class InputTests
     }
 
     [Fact]
-    public void OneSwipeGivesOneRequestUntilTheNextTouchBegins()
+    public void One_swipe_gives_one_request_until_the_next_touch_begins()
     {
         using var f = Running();
         f.Step(Touches((TouchPhase.Began, 600f, 400f)));
@@ -51,7 +51,7 @@ public class InputTests
     }
 
     [Fact]
-    public void WithTwoFingersTheSecondIsTrackedAndWithThreeNone()
+    public void With_two_fingers_the_second_is_tracked_and_with_three_none()
     {
         using var f = Running();
         f.Step(Touches((TouchPhase.Stationary, 100f, 500f), (TouchPhase.Began, 600f, 400f)));
@@ -71,7 +71,7 @@ public class InputTests
     }
 
     [Fact]
-    public void ASwipeInTheJumpFrameIsIgnoredAndTheJumpEndsThatTouchsSwipe()
+    public void A_swipe_in_the_jump_frame_is_ignored_and_the_jump_ends_that_touchs_swipe()
     {
         using var f = Running();
         f.Step(Touches((TouchPhase.Began, 600f, 400f)));
@@ -85,7 +85,7 @@ public class InputTests
     }
 
     [Fact]
-    public void BeforeTheLevelStartsNoTouchOrButtonHasAnyEffect()
+    public void Before_the_level_starts_no_touch_or_button_has_any_effect()
     {
         using var f = LevelFixture.Start();
         f.Step(5);

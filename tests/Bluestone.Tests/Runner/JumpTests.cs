@@ -26,7 +26,7 @@ public class JumpTests
     }
 
     [Fact]
-    public void AGroundedJumpLaunchesAt25()
+    public void A_grounded_jump_launches_at_25()
     {
         using var f = Running();
         f.Runner.YPositive();
@@ -41,7 +41,7 @@ public class JumpTests
     }
 
     [Fact]
-    public void AJumpRequestIsIgnoredWhileInputIsOffAndDiscardedAtTheFramesEnd()
+    public void A_jump_request_is_ignored_while_input_is_off_and_discarded_at_the_frames_end()
     {
         using var f = LevelFixture.Start();
         f.Step(5);
@@ -55,7 +55,7 @@ public class JumpTests
     }
 
     [Fact]
-    public void JustOffALedgeTheSlantedBackRayStillAllowsAJump()
+    public void Just_off_a_ledge_the_slanted_back_ray_still_allows_a_jump()
     {
         using var f = Running(Ledge, ground: false);
         f.StepUntil(() => !f.Controller.IsGrounded, 200);
@@ -69,7 +69,7 @@ public class JumpTests
     }
 
     [Fact]
-    public void HighInTheAirAJumpRequestIsTheOneDoubleJump()
+    public void High_in_the_air_a_jump_request_is_the_one_double_jump()
     {
         using var f = Running();
         f.Runner.YPositive();
@@ -90,7 +90,7 @@ public class JumpTests
     }
 
     [Fact]
-    public void WhereDoubleJumpsAreForbiddenTheFirstRequestStillUsesItUp()
+    public void Where_double_jumps_are_forbidden_the_first_request_still_uses_it_up()
     {
         using var f = Running(allowDoubleJump: false);
         f.Runner.YPositive();
@@ -105,7 +105,7 @@ public class JumpTests
     }
 
     [Fact]
-    public void AJumpWhileMovingUpwardAddsHalfTheUpwardSpeed()
+    public void A_jump_while_moving_upward_adds_half_the_upward_speed()
     {
         // A 35.5 degree incline from x = 10: running up it at 14 rises at 10 a second.
         float angle = MathF.Atan(10f / 14f);

@@ -51,7 +51,7 @@ public class KeysTests
 
     /// <summary>Plays the same moves once with the pointer on the buttons and once with keys; the runs must agree.</summary>
     [Fact]
-    public void KeysPlayExactlyLikeTheButtons()
+    public void Keys_play_exactly_like_the_buttons()
     {
         using var touch = WithControls();
         using var keys = WithControls();
@@ -85,7 +85,7 @@ public class KeysTests
     }
 
     [Fact]
-    public void WhereHaltingIsForbiddenTheHaltButtonIsOffForPointerAndKeysAlike()
+    public void Where_halting_is_forbidden_the_halt_button_is_off_for_pointer_and_keys_alike()
     {
         using var f = WithControls(allowToStop: false);
         var halt = f.Runtime.Scenes.FindByName("HaltButton")!;
@@ -102,7 +102,7 @@ public class KeysTests
     }
 
     [Fact]
-    public void AKeyCannotPressAHiddenButton()
+    public void A_key_cannot_press_a_hidden_button()
     {
         using var f = WithControls();
         f.Runtime.Scenes.FindByName("JumpButton")!.SetActive(false);
@@ -111,7 +111,7 @@ public class KeysTests
     }
 
     [Fact]
-    public void HaltingInTheAirIsNoToggleButHoldingItGlides()
+    public void Halting_in_the_air_is_no_toggle_but_holding_it_glides()
     {
         using var f = WithControls();
         f.Step(Keys(Key.Up));
@@ -134,7 +134,7 @@ public class KeysTests
 
     [Theory]
     [MemberData(nameof(KeyEffects))]
-    public void WithoutOnScreenButtonsTheKeysAskTheRunnerDirectly(Key key, string effect)
+    public void Without_on_screen_buttons_the_keys_ask_the_runner_directly(Key key, string effect)
     {
         using var f = LevelFixture.Start();
         f.Begin();

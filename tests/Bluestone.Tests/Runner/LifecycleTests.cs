@@ -30,10 +30,10 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void TheSameInputGivesTheSameStateBitForBit() => Assert.Equal(Play(), Play());
+    public void The_same_input_gives_the_same_state_bit_for_bit() => Assert.Equal(Play(), Play());
 
     [Fact]
-    public void UnloadingTheLevelLeavesNoListenerBehind()
+    public void Unloading_the_level_leaves_no_listener_behind()
     {
         using var f = LevelFixture.Start();
         f.Begin();

@@ -21,7 +21,7 @@ public class RopeTests
     [Theory]
     [InlineData(330f, true, 20f)]
     [InlineData(300f, false, 10f)]
-    public void ATiltedRopeAbove320DegreesSlidesAt20OtherwiseItIsTravelledAt10(float zDegrees, bool slides, float speed)
+    public void A_tilted_rope_above_320_degrees_slides_at_20_otherwise_it_is_travelled_at_10(float zDegrees, bool slides, float speed)
     {
         using var f = LevelFixture.Start(new() { Dress = Rope(zDegrees) });
         f.Begin();
@@ -38,7 +38,7 @@ public class RopeTests
     }
 
     [Fact]
-    public void RisingThroughARopeVolumeMakesItSolid()
+    public void Rising_through_a_rope_volume_makes_it_solid()
     {
         SceneObject rope = null!;
         using var f = LevelFixture.Start(new() { Dress = s => rope = LevelPieces.Box(s, "rope", new Vector3(20f, 4f, 0f), new Vector3(40f, 0.3f, 2f), RunnerTags.InvisibleRopeTrigger, trigger: true) });
@@ -77,7 +77,7 @@ public class RopeTests
     }
 
     [Fact]
-    public void ClimbingUpARopeCentresTheCharacterAndClimbsAtSixWithoutGravity()
+    public void Climbing_up_a_rope_centres_the_character_and_climbs_at_six_without_gravity()
     {
         using var f = OnVerticalRope(RunnerTags.ClimbUpMode);
         Assert.Equal(ModeState.CLIMBUP, f.Runner.characterMode);
@@ -95,7 +95,7 @@ public class RopeTests
     [InlineData(RunnerTags.ClimbUpMode, true, true, 20f, 12f, ActionState.VerticalRightJump)]
     [InlineData(RunnerTags.ClimbUpMode, true, false, -20f, 12f, ActionState.VerticalLeftJump)]
     [InlineData(RunnerTags.SlideDownMode, true, true, 20f, 0f, ActionState.VerticalRightJump)]
-    public void AJumpLeavesTheRopeToAnOpenSideTheRightWhenBothAre(string mode, bool left, bool right, float x, float y, ActionState state)
+    public void A_jump_leaves_the_rope_to_an_open_side_the_right_when_both_are(string mode, bool left, bool right, float x, float y, ActionState state)
     {
         using var f = OnVerticalRope(mode, left, right);
         f.Runner.YPositive();
@@ -109,7 +109,7 @@ public class RopeTests
     }
 
     [Fact]
-    public void WithoutAJumpVolumeTheRopeCanBeNeitherStoppedNorLeft()
+    public void Without_a_jump_volume_the_rope_can_be_neither_stopped_nor_left()
     {
         using var f = OnVerticalRope(RunnerTags.ClimbUpMode, canJump: false);
         f.Runner.YPositive();
@@ -122,7 +122,7 @@ public class RopeTests
     }
 
     [Fact]
-    public void AHaltTapStopsOnTheRopeAndAJumpRequestOnAClimbingRopeReleasesIt()
+    public void A_halt_tap_stops_on_the_rope_and_a_jump_request_on_a_climbing_rope_releases_it()
     {
         using var f = OnVerticalRope(RunnerTags.ClimbUpMode, left: false, right: false);
         f.Runner.TapCheck();
@@ -146,7 +146,7 @@ public class RopeTests
     }
 
     [Fact]
-    public void ARopeVolumeInTheRunningModeOnlyRecordsItsSides()
+    public void A_rope_volume_in_the_running_mode_only_records_its_sides()
     {
         using var f = LevelFixture.Start(new() { Dress = s =>
         {

@@ -11,7 +11,7 @@ namespace Bluestone.Tests.Runner;
 public class TemplateTests
 {
     [Fact]
-    public void TheCharacterIsTaggedLayeredAndCarriesEveryClipOfTheTable()
+    public void The_character_is_tagged_layered_and_carries_every_clip_of_the_table()
     {
         using var f = LevelFixture.Start();
         Assert.Equal(LevelTags.Player, f.Character.Tag);
@@ -38,7 +38,7 @@ public class TemplateTests
     }
 
     [Fact]
-    public void SpeedZonesQuickenTheRunClipAndTheNormalSpeedReturnsIt()
+    public void Speed_zones_quicken_the_run_clip_and_the_normal_speed_returns_it()
     {
         using var f = LevelFixture.Start();
         var run = f.Character.FindChild("CharacterMesh")!.GetComponent<ClipPlayer>()!.State(RunnerClips.Run);
@@ -49,7 +49,7 @@ public class TemplateTests
     }
 
     [Fact]
-    public void TheRunClipCallsTheFootstepTwiceACycle()
+    public void The_run_clip_calls_the_footstep_twice_a_cycle()
     {
         using var f = LevelFixture.Start();
         var probe = f.Character.FindChild("CharacterMesh")!.AddComponent<FootstepCounter>();

@@ -31,7 +31,7 @@ public class WallTests
     [Theory]
     [InlineData(2f, false)]
     [InlineData(1.5f, true)]
-    public void AWallWithinThreeTakesTheDoubleJumpAndWithinOneAndAHalfTheCharacterClings(float distance, bool clings)
+    public void A_wall_within_three_takes_the_double_jump_and_within_one_and_a_half_the_character_clings(float distance, bool clings)
     {
         using var f = InTheAirBeforeTheWall(distance, pressing: 0f);
         Assert.False(f.Runner.CanDoubleJumping);
@@ -40,7 +40,7 @@ public class WallTests
     }
 
     [Fact]
-    public void ClingingSlowsTheFallToThreeGrowingToTwentyAfterAboutTwoSeconds()
+    public void Clinging_slows_the_fall_to_three_growing_to_twenty_after_about_two_seconds()
     {
         using var f = InTheAirBeforeTheWall(0.6f);
         f.Step(2);
@@ -56,7 +56,7 @@ public class WallTests
     }
 
     [Fact]
-    public void ASwipeOnTheWallSlidesAtAQuarterOfTheFallCap()
+    public void A_swipe_on_the_wall_slides_at_a_quarter_of_the_fall_cap()
     {
         using var f = InTheAirBeforeTheWall(0.6f);
         f.Step(3);
@@ -69,7 +69,7 @@ public class WallTests
     }
 
     [Fact]
-    public void AWallJumpKicksBackAt20AndFlipsTheRunDirectionForGood()
+    public void A_wall_jump_kicks_back_at_20_and_flips_the_run_direction_for_good()
     {
         using var f = InTheAirBeforeTheWall(0.6f);
         f.Step(3);
@@ -93,7 +93,7 @@ public class WallTests
     }
 
     [Fact]
-    public void AHaltedCharacterNeverClingsFromTheRayCheck()
+    public void A_halted_character_never_clings_from_the_ray_check()
     {
         var f = LevelFixture.Start(new() { Dress = Wall });
         using (f)

@@ -27,7 +27,7 @@ public class JumpingPlatformTests
 
     [Theory]
     [MemberData(nameof(Launches))]
-    public void ThePadPutsTheCharacterOnItAndLaunchesItWithItsWorldVelocity(float xForce, bool reverse, int direction)
+    public void The_pad_puts_the_character_on_it_and_launches_it_with_its_world_velocity(float xForce, bool reverse, int direction)
     {
         Vector3 placedAt = default;
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Pad(PadX, xForce, 30f, reverse) });
@@ -46,7 +46,7 @@ public class JumpingPlatformTests
     }
 
     [Fact]
-    public void APadIgnoresACharacterStillInTheAirFromALaunchAndADeadOne()
+    public void A_pad_ignores_a_character_still_in_the_air_from_a_launch_and_a_dead_one()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = Pad(PadX, 8f, 30f) + "," + Pad(40f, -5f, 10f, name: "second") });
         w.Begin();
@@ -71,7 +71,7 @@ public class JumpingPlatformTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheLaunchHappensWhicheverHandlerRunsFirstAndTwoPadsInOnePassLaunchOnce(bool runnerFirst)
+    public void The_launch_happens_whichever_handler_runs_first_and_two_pads_in_one_pass_launch_once(bool runnerFirst)
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s =>
         {

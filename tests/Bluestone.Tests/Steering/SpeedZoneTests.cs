@@ -38,7 +38,7 @@ public class SpeedZoneTests
     }
 
     [Fact]
-    public void FromFourteenAZoneOfTwentyReachesExactlyTwentyAndAReturnZoneExactlyFourteenFrameByFrame()
+    public void From_fourteen_a_zone_of_twenty_reaches_exactly_twenty_and_a_return_zone_exactly_fourteen_frame_by_frame()
     {
         var speedAtRaise = new List<float>();
         LevelFixture? world = null;
@@ -98,7 +98,7 @@ public class SpeedZoneTests
     }
 
     [Fact]
-    public void TheEaseCompletesWithinItsSecondAddingAtMostOneUnitAFrame()
+    public void The_ease_completes_within_its_second_adding_at_most_one_unit_a_frame()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s => Zone(s, "up", 20f, 24f, false) });
         w.Begin();
@@ -126,7 +126,7 @@ public class SpeedZoneTests
 
     [Theory]
     [MemberData(nameof(Zones))]
-    public void EveryZoneEasesTowardItsOwnTargetAndStopsThere(string sequence, (float X, float NewSpeed, bool ToDefault)[] zones, float final, float lowest, float highest)
+    public void Every_zone_eases_toward_its_own_target_and_stops_there(string sequence, (float X, float NewSpeed, bool ToDefault)[] zones, float final, float lowest, float highest)
     {
         var (low, high, end, running) = RunThrough(zones);
         Assert.True(end == final, $"{sequence}: ends at {end}, not {final}");

@@ -12,7 +12,7 @@ namespace Bluestone.Tests.Steering;
 public class SteeringZoneTests
 {
     [Fact]
-    public void AWallJumpZoneSetsTheWallJumpSpeedsForTheRestOfTheRunDeathsIncluded()
+    public void A_wall_jump_zone_sets_the_wall_jump_speeds_for_the_rest_of_the_run_deaths_included()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = """
             { "kind": "wallJumpZone", "name": "walls", "position": [20, 3], "wallJumpVerticalJumpSpeed": 8, "wallJumpHorizontalJumpSpeed": 31 }
@@ -31,7 +31,7 @@ public class SteeringZoneTests
     }
 
     [Fact]
-    public void CrackZonesSwitchTheCrackClipsOnAndOff()
+    public void Crack_zones_switch_the_crack_clips_on_and_off()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Records = """
             { "kind": "crackZone", "name": "on", "position": [20, 3] },
@@ -53,7 +53,7 @@ public class SteeringZoneTests
     }
 
     [Fact]
-    public void ARopeTurnedSolidIsATriggerAgainAtTheRespawnAndItsColliderIsOffFromADeathToTheRespawn()
+    public void A_rope_turned_solid_is_a_trigger_again_at_the_respawn_and_its_collider_is_off_from_a_death_to_the_respawn()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s => Rope(s) });
         var collider = w.Get<BoxCollider>("rope");
@@ -73,7 +73,7 @@ public class SteeringZoneTests
     }
 
     [Fact]
-    public void ARequestToMakeTheRopeATriggerIsCarriedOutOnTheNextFrameAndOnlyOnce()
+    public void A_request_to_make_the_rope_a_trigger_is_carried_out_on_the_next_frame_and_only_once()
     {
         using var w = LevelFixture.Start(LevelPlan.ForHazards with { Dress = s => Rope(s) });
         var collider = w.Get<BoxCollider>("rope");
