@@ -1,4 +1,3 @@
-using Bluestone.Engine.Input;
 using Bluestone.Engine.Physics;
 using Bluestone.Game.Objects;
 using Bluestone.Game.Objects.Kinds;

@@ -7,8 +7,6 @@ namespace Bluestone.Tests.Content;
 
 public sealed class BadFileTests
 {
-
-
     // One object per case, read as object 0 of a file of records.
     [Theory]
     [InlineData("""{ "kind": "movingPlatform", "name": "p", "path": [[0, 0]] }""", "field 'path': needs at least two points (has 1)")]

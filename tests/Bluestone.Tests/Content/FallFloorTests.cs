@@ -21,8 +21,6 @@ public sealed class FallFloorTests
         {"kind": "finish", "position": [200, 1]}
         """;
 
-
-
     private static FallFloorPlan PlanOf(Runtime rt) =>
         rt.Scenes.FindWithTag(LevelTags.GameManager)!.GetComponent<LevelFallFloor>()!.Plan;
 

@@ -22,8 +22,6 @@ namespace Bluestone.Tests.Content;
 /// </summary>
 public sealed class KindPartsTests
 {
-
-
     public static TheoryData<string, string, Type[]> Kinds => new()
     {
         // The track.

@@ -9,8 +9,6 @@ namespace Bluestone.Tests.Content;
 
 public sealed class LevelSetupTests
 {
-
-
     private const string Ground = """{ "kind": "ground", "name": "ground", "position": [0, -2], "size": [400, 4] }""";
 
     [Fact]

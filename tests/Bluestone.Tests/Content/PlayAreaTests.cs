@@ -10,8 +10,6 @@ namespace Bluestone.Tests.Content;
 /// </summary>
 public sealed class PlayAreaTests
 {
-
-
     [Fact]
     public void Solids_carried_past_the_play_area_get_scenery_only_as_far_as_the_area_reaches()
     {

@@ -8,7 +8,6 @@ namespace Bluestone.Tests.Content;
 
 public sealed class RunnerCourseReplayTests
 {
-
     [Fact]
     public void The_committed_replay_is_the_course_script_written_out()
     {

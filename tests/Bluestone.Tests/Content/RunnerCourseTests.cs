@@ -11,7 +11,6 @@ namespace Bluestone.Tests.Content;
 
 public sealed class RunnerCourseTests
 {
-
     [Fact]
     public void Every_built_in_level_file_reads_and_has_its_scene()
     {

@@ -8,8 +8,6 @@ namespace Bluestone.Tests.Content;
 
 public sealed class SolidKindTests
 {
-
-
     [Theory]
     [InlineData("ground", "Untagged", SurfacePattern.Noise)]
     [InlineData("jumpingWall", "jumpingWall", SurfacePattern.Bricks)]

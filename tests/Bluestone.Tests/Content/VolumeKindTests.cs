@@ -10,8 +10,6 @@ namespace Bluestone.Tests.Content;
 
 public sealed class VolumeKindTests
 {
-
-
     // Every steering volume is a trigger with its tag, on the layer rays skip (only the horizontal
     // rope is left where the dive ray sees it), and drawn only when asked.
     [Theory]

@@ -8,6 +8,7 @@ using Bluestone.Game.Objects.Ambient;
 using Bluestone.Game.Objects.Enemies;
 using Bluestone.Game.Objects.Enemies.Looks;
 using Bluestone.Game.Runner;
+using ViewCamera = Bluestone.Engine.Rendering.Camera;
 
 namespace Bluestone.Tests.Enemies;
 
@@ -34,7 +35,7 @@ public class EnemyKindTests
             LevelRecords.Build(scene, records);
             var cam = scene.CreateObject("camera");
             cam.Placement.Position = new Vector3(10f, 2f, -22f);
-            cam.AddComponent<Camera>();
+            cam.AddComponent<ViewCamera>();
         } });
 
     private static SceneObject Find(LevelFixture f, string name) => f.Runtime.Scenes.FindByName(name)!;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Bluestone.Engine.Animation;
-using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Objects.Enemies.Looks;
+using ViewCamera = Bluestone.Engine.Rendering.Camera;
 
 namespace Bluestone.Tests.Enemies;
 
@@ -15,7 +15,7 @@ public class PoseTests
             LevelRecords.Build(scene, record);
             var cam = scene.CreateObject("camera");
             cam.Placement.Position = new Vector3(cameraX, 2f, -16f);
-            cam.AddComponent<Camera>();
+            cam.AddComponent<ViewCamera>();
         } });
 
     private static Quaternion[] Feet(SceneObject walker)

@@ -77,7 +77,7 @@ public static class FuzzTargets
         try { text = SceneFile.Decode(name, bytes); }
         catch (SceneDataException) { return false; }
         var problems = new List<string>();
-        string? repaired = Game.Content.Tooling.LevelChecker.CheckRecords(name, text, problems);
+        string? repaired = Bluestone.Game.Content.Tooling.LevelChecker.CheckRecords(name, text, problems);
         if (repaired == null) return false;
         try { SceneFile.Parse(name, repaired, LevelCatalog.Kinds); }
         catch (SceneDataException e) { throw new InvalidOperationException($"the checker's repaired file is refused: {e.Message}"); }

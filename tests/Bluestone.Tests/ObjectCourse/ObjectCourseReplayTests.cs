@@ -9,7 +9,6 @@ namespace Bluestone.Tests.ObjectCourse;
 
 public sealed class ObjectCourseReplayTests
 {
-
     [Fact]
     public void The_committed_replay_is_the_script_written_out()
     {

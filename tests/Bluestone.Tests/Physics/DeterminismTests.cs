@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bluestone.Engine.Input;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
 

@@ -1,6 +1,6 @@
 using Bluestone.Game.Objects;
 
-namespace Bluestone.Tests.Hazards;
+namespace Bluestone.Tests.Support;
 
 /// <summary>Counts the two death lists while it lives; leaves them on dispose.</summary>
 internal sealed class DeathCounter : IDisposable
