@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Bluestone.Engine.Input;
 using Bluestone.Game.Content;
 using Bluestone.Game.Content.Tooling;
-using Bluestone.Tests.Content;
+using Bluestone.Tests.Game.Levels;
 
 namespace Bluestone.Tests.Tools;
 
@@ -97,5 +97,5 @@ public sealed class LevelCheckerTests
     internal static string PlantedPath([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "Planted.json");
 
     private static string CourseReplayPath([CallerFilePath] string here = "") =>
-        Path.Combine(Path.GetDirectoryName(here)!, "..", "Content", CourseScript.ReplayFileName);
+        Path.Combine(Path.GetDirectoryName(here)!, "..", "Game", "levels", CourseScript.ReplayFileName);
 }
