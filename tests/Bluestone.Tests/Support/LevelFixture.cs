@@ -29,23 +29,21 @@ namespace Bluestone.Tests.Support;
 /// </summary>
 public sealed class LevelFixture : IDisposable
 {
-    /// <summary>The scene of <see cref="FromFile"/>.</summary>
-    public const string FileScene = "Probe";
-
-    /// <summary>Where <see cref="FromFile"/> puts the start.</summary>
-    public static readonly Vector3 FileSpawnAt = new(0f, 1.05f, 0f);
-
-    /// <summary>How many numbered sounds the level audio manager of <see cref="LevelSounds.Numbered"/> holds.</summary>
-    public const int SoundCount = 23;
-
-    /// <summary>The sample rate of the stand-in clips.</summary>
-    public const int ClipRate = 8_000;
-
     /// <summary>How long the stand-ins of the game's loops (themes, ambiances, menu music) last.</summary>
     public const float LoopSeconds = 20f;
 
+    /// <summary>The scene of <see cref="FromFile"/>.</summary>
+    private const string FileScene = "Probe";
+
+    /// <summary>How many numbered sounds the level audio manager of <see cref="LevelSounds.Numbered"/> holds.</summary>
+    private const int SoundCount = 23;
+
+    /// <summary>The sample rate of the stand-in clips.</summary>
+    private const int ClipRate = 8_000;
+
     private const string CharacterTemplate = "TestCharacter";
     private const string CharacterName = "character";
+    private const string StoneBurstTemplate = "StoneBurst";
 
     private readonly LevelPlan? _plan;
     private readonly SceneFile? _records;
@@ -140,7 +138,7 @@ public sealed class LevelFixture : IDisposable
 
     /// <summary>
     /// A level file registered and loaded the way the game does it: the level object (every move
-    /// allowed), the start at <see cref="FileSpawnAt"/>, a course start with no delay, a floor with its
+    /// allowed), the start at (0, 1.05), a course start with no delay, a floor with its
     /// top at y = 0 from x = -100 to <paramref name="floorEnd"/>, these objects (JSON objects, comma
     /// separated), and a finish far off unless the objects have one.
     /// </summary>
@@ -299,8 +297,6 @@ public sealed class LevelFixture : IDisposable
     {
         if (!Runtime.IsUnloaded()) Unload();
     }
-
-    private const string StoneBurstTemplate = "StoneBurst";
 
     private void Refresh()
     {

@@ -181,8 +181,8 @@ public class FinishSaveTests
     {
         // The character is made inside the manager's creation call, so its components join the
         // finish list before the manager's own enabled call joins it: the runner's handler runs first.
-        using var level = LevelFixture.Start(LevelPlan.ForManager with { Seed = store => store.SetInt(ProgressKeys.ReachWithoutStepCount, 500), DressCharacter = c => c.AddComponent<StandInRunner>() });
-        var runner = level.Character.GetComponent<StandInRunner>()!;
+        using var level = LevelFixture.Start(LevelPlan.ForManager with { Cast = LevelCast.StandIn, Seed = store => store.SetInt(ProgressKeys.ReachWithoutStepCount, 500) });
+        var runner = level.StandIn;
 
         level.EnterFinish();
 

@@ -10,8 +10,8 @@ public class LevelStartTests
     [Fact]
     public void Creation_sets_the_lives_then_makes_the_character_at_the_spawn_point_then_loads_the_totals()
     {
-        using var level = LevelFixture.Start(LevelPlan.ForManager with { Seed = store => store.SetInt(ProgressKeys.StopCount, 7), DressCharacter = c => c.AddComponent<StandInRunner>() });
-        var runner = level.Character.GetComponent<StandInRunner>()!;
+        using var level = LevelFixture.Start(LevelPlan.ForManager with { Cast = LevelCast.StandIn, Seed = store => store.SetInt(ProgressKeys.StopCount, 7) });
+        var runner = level.StandIn;
 
         Assert.Equal(GameManager.defaultSpiritCount, runner.SpiritsSeenAtCreation);
         Assert.Equal(0, runner.SavedStopsSeenAtCreation); // the totals load after the character is made
@@ -92,7 +92,7 @@ public class LevelStartTests
     [Fact]
     public void After_the_scene_unloads_no_manager_is_left_in_any_list()
     {
-        using var level = LevelFixture.Start(LevelPlan.ForManager with { DressCharacter = c => c.AddComponent<StandInRunner>() });
+        using var level = LevelFixture.Start(LevelPlan.ForManager with { Cast = LevelCast.StandIn });
         var gm = level.Manager;
         level.Die();
         Assert.Equal(2, gm.spiritCount);
