@@ -23,7 +23,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "window")
-            return WindowBench.Run("ObjectCourse", FindUp("tests/Bluestone.Tests/ObjectCourse/ObjectCourse.replay"));
+            return WindowBench.Run("ObjectCourse", FindUp("tests/Bluestone.Tests/Game/levels/ObjectCourse.replay"));
         if (args.Length > 0 && args[0] == "unload")
         {
             Log.SetStandardError(false);
@@ -40,8 +40,8 @@ public static class Program
         Console.WriteLine($"Bluestone bench ({RuntimeInformationText()})");
         SandboxFrames(2_000, frames);
         ControllerMoveAndRay();
-        ReplayedCourse("RunnerCourse", "tests/Bluestone.Tests/Content/RunnerCourse.replay");
-        ReplayedCourse("ObjectCourse", "tests/Bluestone.Tests/ObjectCourse/ObjectCourse.replay");
+        ReplayedCourse("RunnerCourse", "tests/Bluestone.Tests/Game/levels/RunnerCourse.replay");
+        ReplayedCourse("ObjectCourse", "tests/Bluestone.Tests/Game/levels/ObjectCourse.replay");
         return 0;
     }
 

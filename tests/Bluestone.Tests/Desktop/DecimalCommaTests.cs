@@ -6,7 +6,8 @@ using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Logging;
 using Bluestone.Engine.Scenes;
-using Bluestone.Tests.Content;
+using Bluestone.Tests.Game.Levels;
+using Bluestone.Tests.Support;
 
 namespace Bluestone.Tests.Desktop;
 
@@ -54,7 +55,7 @@ public sealed class DecimalCommaTests : IDisposable
     }
 
     private static string CourseReplay([CallerFilePath] string here = "") =>
-        Path.Combine(Path.GetDirectoryName(here)!, "..", "Content", CourseScript.ReplayFileName);
+        Path.Combine(Path.GetDirectoryName(here)!, "..", "Game", "levels", CourseScript.ReplayFileName);
 
     [Fact]
     public void The_course_replay_ends_on_the_same_summary_line()

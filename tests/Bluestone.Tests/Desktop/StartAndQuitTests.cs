@@ -64,7 +64,7 @@ public sealed class StartAndQuitTests : IDisposable
     }
 
     private static string CourseReplayPath([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
-        Path.Combine(Path.GetDirectoryName(here)!, "..", "Content", "RunnerCourse.replay");
+        Path.Combine(Path.GetDirectoryName(here)!, "..", "Game", "levels", "RunnerCourse.replay");
 
     [Fact]
     public void A_refused_start_leaves_its_reason_in_the_log_file()

@@ -85,8 +85,8 @@ public static class FuzzTargets
     });
 
     private static FuzzTarget Replay() => new("replay", [
-        ("RunnerCourse.replay", File.ReadAllBytes(RepositoryFile("tests/Bluestone.Tests/Content/RunnerCourse.replay"))),
-        ("ObjectCourse.replay", File.ReadAllBytes(RepositoryFile("tests/Bluestone.Tests/ObjectCourse/ObjectCourse.replay"))),
+        ("RunnerCourse.replay", File.ReadAllBytes(RepositoryFile("tests/Bluestone.Tests/Game/levels/RunnerCourse.replay"))),
+        ("ObjectCourse.replay", File.ReadAllBytes(RepositoryFile("tests/Bluestone.Tests/Game/levels/ObjectCourse.replay"))),
     ], static (_, bytes) =>
     {
         Replay replay;

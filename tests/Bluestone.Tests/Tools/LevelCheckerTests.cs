@@ -5,7 +5,8 @@ using Bluestone.Engine.Input;
 using Bluestone.Game.Content;
 using Bluestone.Game.Content.Kinds;
 using Bluestone.Tools.Toolkit.Checking;
-using Bluestone.Tests.Content;
+using Bluestone.Tests.Game.Content.Kinds;
+using Bluestone.Tests.Game.Levels;
 
 namespace Bluestone.Tests.Tools;
 
@@ -116,7 +117,7 @@ public sealed class LevelCheckerTests
     [InlineData("blueStone", 1f, false)]
     public void Only_a_hazard_or_an_enemy_past_the_finish_is_reported(string kind, float y, bool reported)
     {
-        string text = ContentWorld.Wrap($$"""
+        string text = LevelRecords.Wrap($$"""
             {"kind": "level"},
             {"kind": "spawnPoint", "position": [0, 1.05]},
             {"kind": "ground", "name": "Floor", "position": [40, -2], "size": [100, 4]},
@@ -153,5 +154,5 @@ public sealed class LevelCheckerTests
     internal static string PlantedPath([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "Planted.json");
 
     private static string CourseReplayPath([CallerFilePath] string here = "") =>
-        Path.Combine(Path.GetDirectoryName(here)!, "..", "Content", CourseScript.ReplayFileName);
+        Path.Combine(Path.GetDirectoryName(here)!, "..", "Game", "levels", CourseScript.ReplayFileName);
 }

@@ -1,12 +1,11 @@
 using Bluestone.Tools.Toolkit.Checking;
-using Bluestone.Tests.Content;
 
 namespace Bluestone.Tests.Tools;
 
 /// <summary>The checker reports a level the character can leave: one whose glide would reach past its fall floor.</summary>
 public sealed class LevelCoverCheckTests
 {
-    private static string Level(string tower) => ContentWorld.Wrap($$"""
+    private static string Level(string tower) => LevelRecords.Wrap($$"""
         {"kind": "level"},
         {"kind": "spawnPoint", "position": [0, 1.05]},
         {"kind": "ground", "name": "Start ground", "position": [10, -2], "size": [40, 4]},

@@ -1,7 +1,6 @@
 using Bluestone.Engine;
 using Bluestone.Engine.Input;
-using Bluestone.Tests.Content;
-using Bluestone.Tests.Storage;
+using Bluestone.Tests.Support;
 using Bluestone.Tools.Toolkit;
 using Bluestone.Tools.Toolkit.Overview;
 using SkiaSharp;
@@ -12,7 +11,7 @@ namespace Bluestone.Tests.Tools;
 public sealed class ToolCommandsTests : IDisposable
 {
     // A short run: the course start sets the character off and it runs into the finish by itself.
-    private static readonly string ShortRun = ContentWorld.Wrap("""
+    private static readonly string ShortRun = LevelRecords.Wrap("""
         {"kind": "level"},
         {"kind": "spawnPoint", "position": [0, 1.05]},
         {"kind": "courseStart"},
@@ -41,7 +40,7 @@ public sealed class ToolCommandsTests : IDisposable
     [Fact]
     public void Overview_writes_a_png_of_the_level_in_rows_and_says_what_it_wrote()
     {
-        string level = Write("RunnerCourse.json", Game.Content.LevelCatalog.ReadText("RunnerCourse.json"));
+        string level = Write("RunnerCourse.json", global::Bluestone.Game.Content.LevelCatalog.ReadText("RunnerCourse.json"));
         string image = _folder.File("out/course.png");
 
         var (code, output, errors) = Run("overview", level, image, "--width", "1200", "--scale=6");
