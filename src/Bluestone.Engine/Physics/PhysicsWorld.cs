@@ -437,10 +437,9 @@ public sealed class PhysicsWorld
 
     // ---- the frame ----
 
-    /// <summary>Frame phase 2: bodies move, then trigger entries and exits are found and delivered.</summary>
-    internal void Step(float deltaTime)
-    {
-        _bodySolver.Step(deltaTime);
-        _triggers.Step();
-    }
+    /// <summary>Frame phase 2, first half: bodies move.</summary>
+    internal void StepBodies(float deltaTime) => _bodySolver.Step(deltaTime);
+
+    /// <summary>Frame phase 2, second half: trigger entries and exits are found and delivered.</summary>
+    internal void StepTriggers() => _triggers.Step();
 }
