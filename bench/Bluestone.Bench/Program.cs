@@ -59,6 +59,9 @@ public static class Program
                     Unload(rt);
                 }
                 return 0;
+            case "profile":
+                for (int i = 0; i < int.Parse(args[2], CultureInfo.InvariantCulture); i++) CourseBench.Play(args[1], CourseBench.ReplayOf(args[1]), null);
+                return 0;
             case "queries":
                 ControllerMoveAndRay();
                 return 0;
