@@ -39,6 +39,13 @@ public abstract class Collider : Component
     /// <summary>Order of registration (renewed each time the collider is enabled again).</summary>
     internal long Registration;
 
+    /// <summary>The cells of the broad phase it is filed in (-1: none, -2: the wide list).</summary>
+    internal int GridLo = -1;
+    internal int GridHi = -1;
+
+    /// <summary>The broad phase query that last gathered it (each is gathered once a query).</summary>
+    internal long GridMark;
+
     /// <summary>How many ignored pairs name this collider (lets the hot loops skip the lookup).</summary>
     internal int IgnoredPairs;
 

@@ -19,6 +19,8 @@ public sealed class PhysicsWorld
     private readonly HashSet<(long, long)> _ignoredPairs = [];
     private readonly List<(long, long)> _forgetBuffer = [];
     private readonly uint[] _ignoredLayers = new uint[32];
+    private readonly ColliderGrid _grid = new();
+    private readonly List<Collider> _gathered = [];
     private readonly TriggerTracker _triggers;
     private readonly BodySolver _bodySolver;
     private int _colliderHoles;
@@ -69,6 +71,7 @@ public sealed class PhysicsWorld
         _boxes[c.WorldIndex] = PlaneBox.Empty;
         c.WorldIndex = -1;
         _colliderHoles++;
+        _grid.Remove(c);
         if (c is CharacterController controller) _controllers.Remove(controller);
         if (c.WatchesSource) _sourceWatchers.Remove(c);
         _triggers.Drop(c);
@@ -76,8 +79,12 @@ public sealed class PhysicsWorld
 
     internal void QueueRefresh(Collider c) => _stale.Add(c);
 
-    internal void SetBox(Collider c) =>
-        _boxes[c.WorldIndex] = c.InPlane ? new PlaneBox { Min = c.Min, Max = c.Max } : PlaneBox.Empty;
+    internal void SetBox(Collider c)
+    {
+        var box = c.InPlane ? new PlaneBox { Min = c.Min, Max = c.Max } : PlaneBox.Empty;
+        _boxes[c.WorldIndex] = box;
+        _grid.Place(c, box.Min, box.Max);
+    }
 
     /// <summary>Before any query: close the gaps of leavers and rebuild what moved or changed.</summary>
     internal void Prepare()
@@ -116,9 +123,41 @@ public sealed class PhysicsWorld
         Prepare();
         into.Clear();
         var boxes = _boxes;
-        int count = _colliders.Count;
-        for (int i = 0; i < count; i++)
-            if (boxes[i].Meets(min, max)) into.Add(_colliders[i]!);
+        if (!Near(min.X, max.X))
+        {
+            int count = _colliders.Count;
+            for (int i = 0; i < count; i++)
+                if (boxes[i].Meets(min, max)) into.Add(_colliders[i]!);
+            return;
+        }
+        var near = Gather(min.X, max.X);
+        for (int i = 0; i < near.Count; i++)
+            if (boxes[near[i].WorldIndex].Meets(min, max)) into.Add(near[i]);
+    }
+
+    /// <summary>Whether the broad phase pays for this stretch of x (a query wider than the level scans everything).</summary>
+    private bool Near(float minX, float maxX) => ColliderGrid.CellsOf(minX, maxX) <= _colliders.Count;
+
+    /// <summary>The colliders the broad phase files near this stretch of x, in registration order (after <see cref="Prepare"/>).</summary>
+    private List<Collider> Gather(float minX, float maxX)
+    {
+        var near = _gathered;
+        near.Clear();
+        _grid.Gather(minX, maxX, near);
+        // Insertion sort by place in the list, which is registration order: few, and mostly in order.
+        for (int i = 1; i < near.Count; i++)
+        {
+            var item = near[i];
+            int index = item.WorldIndex;
+            int j = i - 1;
+            while (j >= 0 && near[j].WorldIndex > index)
+            {
+                near[j + 1] = near[j];
+                j--;
+            }
+            near[j + 1] = item;
+        }
+        return near;
     }
 
     /// <summary>Registered character controllers, in registration order.</summary>
@@ -311,8 +350,11 @@ public sealed class PhysicsWorld
         var end = origin + dir * (bounded ? maxDistance : 0f);
         var segMin = Vector2.Min(origin, end);
         var segMax = Vector2.Max(origin, end);
-        for (int i = 0; i < count; i++)
+        var near = bounded && Near(segMin.X, segMax.X) ? Gather(segMin.X, segMax.X) : null;
+        if (near != null) count = near.Count;
+        for (int k = 0; k < count; k++)
         {
+            int i = near != null ? near[k].WorldIndex : k;
             ref readonly var box = ref boxes[i];
             if (bounded ? !box.Meets(segMin, segMax) : box.IsEmpty) continue;
             float limit = all != null ? maxDistance : best;
@@ -403,8 +445,11 @@ public sealed class PhysicsWorld
         Prepare();
         var boxes = _boxes;
         int count = _colliders.Count;
-        for (int i = 0; i < count; i++)
+        var near = Near(shape.Min.X, shape.Max.X) ? Gather(shape.Min.X, shape.Max.X) : null;
+        if (near != null) count = near.Count;
+        for (int k = 0; k < count; k++)
         {
+            int i = near != null ? near[k].WorldIndex : k;
             if (!boxes[i].Meets(shape.Min, shape.Max)) continue;
             var c = _colliders[i]!;
             if (triggers == TriggerHits.Ignore && c.IsTrigger) continue;
