@@ -37,6 +37,19 @@ public static class EnemyTemplates
     public static void EnsureRegistered(Runtime runtime)
     {
         if (!runtime.Templates.Has(Bullet)) Register(runtime);
+        Warm(runtime);
+    }
+
+    /// <summary>
+    /// Builds the bullet's sounds now, while the level loads: otherwise the first shot would make them
+    /// in the middle of play, the one costly frame of the course.
+    /// </summary>
+    public static void Warm(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var clips = runtime.Audio.Clips;
+        if (clips.Has(EnemySounds.Shot)) clips.Get(EnemySounds.Shot);
+        if (clips.Has(EnemySounds.BulletBurst)) clips.Get(EnemySounds.BulletBurst);
     }
 
     private static SceneObject BuildBullet(Scene scene)
