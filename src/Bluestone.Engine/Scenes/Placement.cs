@@ -177,6 +177,7 @@ public sealed class Placement
         Parent?._children.Remove(this);
         Parent = parent;
         _worldDirty = true;
+        Object.Scene.Runtime.Scenes.HierarchyStamp++;
         parent?._children.Add(this);
         if (keepWorld)
         {
@@ -196,7 +197,8 @@ public sealed class Placement
         Version++;
         _worldDirty = true;
         Changed?.Invoke();
-        foreach (var c in _children) c.Touch();
+        var children = _children;
+        for (int i = 0; i < children.Count; i++) children[i].Touch();
     }
 
     // Writing the very value a placement holds is no change: nothing that keeps world values has to
