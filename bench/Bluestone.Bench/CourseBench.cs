@@ -42,11 +42,11 @@ internal static class CourseBench
             $"  {scene}, cold: content {pass.RegisterMs:0.0} ms, load frame {pass.LoadFrameMs:0.0} ms, {Settle - 1} settling frames {pass.SettleMs:0.0} ms; {pass.Steady.Count} steady frames: {pass.Steady.Summary()}"));
     }
 
-    /// <summary>Warm figures: one pass to warm up, then <paramref name="passes"/> pooled, with the phase breakdown.</summary>
+    /// <summary>Warm figures: passes to warm up, then <paramref name="passes"/> pooled, with the phase breakdown.</summary>
     public static void Warm(string scene, int passes)
     {
         var replay = ReplayOf(scene);
-        Play(scene, replay, null);
+        WarmUp(scene, replay, null);
         var pooled = new List<Pass>();
         for (int i = 0; i < passes; i++) pooled.Add(Play(scene, replay, null));
         var record = new FrameRecord();
@@ -56,6 +56,19 @@ internal static class CourseBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"    = {1e6 / 60 / record.StepPercentile(0.5):0}x real time at the median step; {pooled[0].Summary}"));
         Console.WriteLine(record.Phases("    "));
+    }
+
+    /// <summary>
+    /// Passes that are not measured: the code is compiled, then optimised again once it has run for a
+    /// while (the runtime does that in the background, so it is given a moment to finish).
+    /// </summary>
+    public static void WarmUp(string scene, Replay replay, string? text)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            Play(scene, replay, text);
+            Thread.Sleep(200);
+        }
     }
 
     public static Replay ReplayOf(string scene)

@@ -62,6 +62,34 @@ public static class Program
             case "profile":
                 for (int i = 0; i < int.Parse(args[2], CultureInfo.InvariantCulture); i++) CourseBench.Play(args[1], CourseBench.ReplayOf(args[1]), null);
                 return 0;
+            case "vis":
+            {
+                var rt = new Runtime();
+                GameContent.Register(rt);
+                rt.Scenes.Load(args[1]);
+                var replay = CourseBench.ReplayOf(args[1]);
+                var input = new InputFrame();
+                for (int i = 0; i < 2000; i++) { replay.Fill(i, input); rt.Step(input); }
+                var best = double.MaxValue;
+                for (int round = 0; round < 20; round++)
+                {
+                    var w = Stopwatch.StartNew();
+                    for (int i = 0; i < 10_000; i++) rt.Render.UpdateVisibility();
+                    best = Math.Min(best, w.Elapsed.TotalMicroseconds / 10_000);
+                }
+                Console.WriteLine($"visibility pass with nothing moved: {best:0.000} us");
+                var all = rt.Render.Renderers.ToList();
+                best = double.MaxValue;
+                for (int round = 0; round < 20; round++)
+                {
+                    var w = Stopwatch.StartNew();
+                    for (int i = 0; i < 1000; i++) { foreach (var r in all) rt.Render.QueueBounds(r); rt.Render.UpdateVisibility(); }
+                    best = Math.Min(best, w.Elapsed.TotalMicroseconds / 1000);
+                }
+                Console.WriteLine($"visibility pass with all {all.Count} boxes worked out again: {best:0.000} us");
+                Unload(rt);
+                return 0;
+            }
             case "queries":
                 ControllerMoveAndRay();
                 return 0;

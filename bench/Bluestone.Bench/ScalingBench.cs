@@ -5,7 +5,7 @@ namespace Bluestone.Bench;
 
 /// <summary>
 /// How the step grows with the level's length: ObjectCourse repeated 1, 10, 20 and 40 times (see
-/// <see cref="RepeatedCourse"/>), each played from the recording once to warm up and once measured.
+/// <see cref="RepeatedCourse"/>), each played from the recording to warm up and then once measured.
 /// Linear growth means the 40-copy course costs at most 40 times the single one.
 /// </summary>
 internal static class ScalingBench
@@ -21,7 +21,7 @@ internal static class ScalingBench
         foreach (int copies in Copies)
         {
             string text = RepeatedCourse.Text(copies);
-            CourseBench.Play(scene, replay, text);
+            CourseBench.WarmUp(scene, replay, text);
             var pass = CourseBench.Play(scene, replay, text);
             var r = pass.Steady;
             double mean = r.StepMean();

@@ -17,7 +17,7 @@ public abstract class Collider : Component
     private int _placementVersion = int.MinValue;
     private RigidBody? _body;
     private int _bodyStamp = -1;
-    private int _bodyPlacementVersion = int.MinValue;
+    private int _bodyHierarchyStamp = int.MinValue;
 
     internal PlaneShape[] Pieces = new PlaneShape[1];
     internal int PieceCount;
@@ -84,12 +84,13 @@ public abstract class Collider : Component
     {
         get
         {
+            // Looked up again only when a body joined or left or some object changed parent.
             var world = Runtime.Physics;
-            int version = Object.Placement.Version;
-            if (_bodyStamp != world.BodyStamp || _bodyPlacementVersion != version)
+            int hierarchy = Runtime.Scenes.HierarchyStamp;
+            if (_bodyStamp != world.BodyStamp || _bodyHierarchyStamp != hierarchy)
             {
                 _bodyStamp = world.BodyStamp;
-                _bodyPlacementVersion = version;
+                _bodyHierarchyStamp = hierarchy;
                 _body = FindBody();
             }
             return _body;
