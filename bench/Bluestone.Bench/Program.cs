@@ -12,7 +12,8 @@ namespace Bluestone.Bench;
 /// <summary>
 /// Measures the frame step, whole levels and the physics queries. Run in Release:
 /// dotnet run -c Release --project bench/Bluestone.Bench [-- frames]
-/// Parts alone: -- courses | -- scaling | -- sandbox [frames] | -- queries | -- cold SCENE (one cold pass)
+/// Parts alone: -- courses | -- scaling | -- sandbox [frames] | -- queries | -- visibility [SCENE] | -- cold SCENE (one cold pass)
+/// | -- counts (what each course holds) | -- profile SCENE PASSES (plays it over and over, for a profiler)
 /// Scene unloads of growing size: dotnet run -c Release --project bench/Bluestone.Bench -- unload
 /// Every parser of outside data fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- fuzz [inputs]
 /// The window figure (needs a display):
@@ -49,47 +50,14 @@ public static class Program
                 SandboxBench.Run(2_000, args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20_000);
                 return 0;
             case "counts":
-                foreach (var (scene, _) in CourseBench.Courses)
-                {
-                    var rt = new Runtime();
-                    GameContent.Register(rt);
-                    rt.Scenes.Load(scene);
-                    rt.Run(200);
-                    Console.WriteLine($"{scene}: objects {rt.Scenes.ActiveScene.Objects.Count} renderers {rt.Render.Renderers.Count} colliders {rt.Physics.ColliderCount} bodies {rt.Physics.Bodies.Count} controllers {rt.Physics.Controllers.Count} players {rt.Animation.Count} emitters {rt.Render.Emitters.Count} routines {rt.Routines.Count} scheduled {rt.Scheduler.Count} cameras {rt.Render.Cameras.Count}");
-                    Unload(rt);
-                }
+                Counts();
                 return 0;
             case "profile":
                 for (int i = 0; i < int.Parse(args[2], CultureInfo.InvariantCulture); i++) CourseBench.Play(args[1], CourseBench.ReplayOf(args[1]), null);
                 return 0;
-            case "vis":
-            {
-                var rt = new Runtime();
-                GameContent.Register(rt);
-                rt.Scenes.Load(args[1]);
-                var replay = CourseBench.ReplayOf(args[1]);
-                var input = new InputFrame();
-                for (int i = 0; i < 2000; i++) { replay.Fill(i, input); rt.Step(input); }
-                var best = double.MaxValue;
-                for (int round = 0; round < 20; round++)
-                {
-                    var w = Stopwatch.StartNew();
-                    for (int i = 0; i < 10_000; i++) rt.Render.UpdateVisibility();
-                    best = Math.Min(best, w.Elapsed.TotalMicroseconds / 10_000);
-                }
-                Console.WriteLine($"visibility pass with nothing moved: {best:0.000} us");
-                var all = rt.Render.Renderers.ToList();
-                best = double.MaxValue;
-                for (int round = 0; round < 20; round++)
-                {
-                    var w = Stopwatch.StartNew();
-                    for (int i = 0; i < 1000; i++) { foreach (var r in all) rt.Render.QueueBounds(r); rt.Render.UpdateVisibility(); }
-                    best = Math.Min(best, w.Elapsed.TotalMicroseconds / 1000);
-                }
-                Console.WriteLine($"visibility pass with all {all.Count} boxes worked out again: {best:0.000} us");
-                Unload(rt);
+            case "visibility":
+                VisibilityPass(args.Length > 1 ? args[1] : "ObjectCourse");
                 return 0;
-            }
             case "queries":
                 ControllerMoveAndRay();
                 return 0;
@@ -99,12 +67,66 @@ public static class Program
         Courses();
         SandboxBench.Run(2_000, frames);
         ControllerMoveAndRay();
+        foreach (var (scene, _) in CourseBench.Courses) VisibilityPass(scene);
         ScalingBench.Run();
         return 0;
     }
 
     private static string RuntimeInformationText() =>
         $"{System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}, {Environment.ProcessorCount} cores";
+
+    /// <summary>
+    /// The visibility pass alone, two thousand frames into the course: once with nothing moved (the
+    /// test against the view), once with every renderer's box worked out again (the most a frame can cost).
+    /// </summary>
+    private static void VisibilityPass(string scene)
+    {
+        var rt = new Runtime();
+        GameContent.Register(rt);
+        rt.Scenes.Load(scene);
+        var replay = CourseBench.ReplayOf(scene);
+        var input = new InputFrame();
+        for (int i = 0; i < 2_000; i++)
+        {
+            replay.Fill(i, input);
+            rt.Step(input);
+        }
+        var renderers = rt.Render.Renderers.ToList();
+        double still = double.MaxValue, moved = double.MaxValue;
+        for (int round = 0; round < 20; round++)
+        {
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < 10_000; i++) rt.Render.UpdateVisibility();
+            still = Math.Min(still, watch.Elapsed.TotalMicroseconds / 10_000);
+            double spent = 0;
+            for (int i = 0; i < 1_000; i++)
+            {
+                foreach (var r in renderers) rt.Render.QueueBounds(r);
+                long start = Stopwatch.GetTimestamp();
+                rt.Render.UpdateVisibility();
+                spent += Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            }
+            moved = Math.Min(moved, spent / 1_000);
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{scene} visibility pass, {renderers.Count} renderers (best of 20 rounds): nothing moved {still:0.00} us; every box worked out again {moved:0.00} us"));
+        Unload(rt);
+    }
+
+    /// <summary>What each course holds two hundred frames in: the sizes the frame's phases walk.</summary>
+    private static void Counts()
+    {
+        foreach (var (scene, _) in CourseBench.Courses)
+        {
+            var rt = new Runtime();
+            GameContent.Register(rt);
+            rt.Scenes.Load(scene);
+            rt.Run(200);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{scene}: {rt.Scenes.ActiveScene.Objects.Count} objects, {rt.Render.Renderers.Count} renderers, {rt.Physics.ColliderCount} colliders, {rt.Physics.Bodies.Count} bodies, {rt.Physics.Controllers.Count} controllers, {rt.Animation.Count} clip players, {rt.Render.Emitters.Count} particle emitters, {rt.Routines.Count} routines, {rt.Scheduler.Count} scheduled calls"));
+            Unload(rt);
+        }
+    }
 
     /// <summary>Each course cold (a fresh process each, so nothing is compiled yet), then warm with the phases.</summary>
     private static void Courses()
