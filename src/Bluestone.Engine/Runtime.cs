@@ -17,6 +17,7 @@ namespace Bluestone.Engine;
 public sealed class Runtime
 {
     private long _sequence;
+    private long _placementStamps;
 
     public Runtime()
     {
@@ -66,6 +67,9 @@ public sealed class Runtime
     internal Lifecycle Lifecycle { get; }
 
     internal long NextSequence() => ++_sequence;
+
+    /// <summary>Stamps placement changes in order (see <see cref="Placement.Version"/>).</summary>
+    internal long NextPlacementStamp() => ++_placementStamps;
 
     /// <summary>Advances the whole game one frame with this input.</summary>
     public void Step(InputFrame input, float realDeltaTime = GameTime.FixedStep)

@@ -21,15 +21,37 @@ public sealed class Placement
     private Vector3 _worldScale = Vector3.One;
     private bool _worldDirty = true;
 
-    internal Placement(SceneObject owner) => Object = owner;
+    // When this placement itself last changed, from the runtime's count of changes: a placement's
+    // version is the latest stamp along its chain, so a change tells everything below without a walk.
+    private readonly Runtime _runtime;
+    private long _stamp;
+
+    // Everything below is stale and its watchers have heard so since anything below last worked out its
+    // world values: a further change here need not go down again (a figure posed joint by joint).
+    private bool _allBelowStale;
+
+    internal Placement(SceneObject owner)
+    {
+        Object = owner;
+        _runtime = owner.Scene.Runtime;
+    }
 
     public SceneObject Object { get; }
     public Placement? Parent { get; private set; }
     public IReadOnlyList<Placement> Children => _children;
     public int ChildCount => _children.Count;
 
-    /// <summary>Bumped on every change of this placement or of any parent; lets readers cache world values.</summary>
-    public int Version { get; private set; }
+    /// <summary>Changes on every change of this placement or of any parent (never back to an earlier value); lets readers cache world values.</summary>
+    public int Version
+    {
+        get
+        {
+            long stamp = _stamp;
+            for (var p = Parent; p != null; p = p.Parent)
+                if (p._stamp > stamp) stamp = p._stamp;
+            return unchecked((int)stamp);
+        }
+    }
 
     /// <summary>Called on every change of this placement or of any parent (colliders mark their shape stale).</summary>
     internal Action? Changed;
@@ -123,6 +145,8 @@ public sealed class Placement
         _worldRotation = Quaternion.Normalize(parentRotation * _localRotation);
         _worldPosition = parent.Position + Vector3.Transform(_localPosition * parentScale, parentRotation);
         _worldDirty = false;
+        // Up from here nothing can say any more that everything below it is stale.
+        for (var p = parent; p != null && p._allBelowStale; p = p.Parent) p._allBelowStale = false;
     }
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -194,11 +218,19 @@ public sealed class Placement
 
     private void Touch()
     {
-        Version++;
+        _stamp = _runtime.NextPlacementStamp();
+        MarkStale();
+    }
+
+    /// <summary>The world values here are stale: this placement and everything below work them out again, and their watchers hear of it.</summary>
+    private void MarkStale()
+    {
         _worldDirty = true;
         Changed?.Invoke();
+        if (_allBelowStale) return;
+        _allBelowStale = true;
         var children = _children;
-        for (int i = 0; i < children.Count; i++) children[i].Touch();
+        for (int i = 0; i < children.Count; i++) children[i].MarkStale();
     }
 
     // Writing the very value a placement holds is no change: nothing that keeps world values has to

@@ -114,4 +114,29 @@ public class BoundsCacheTests
         s.Runtime.Run(1);
         Assert.True(s.Renderer.IsVisible);
     }
+
+    [Fact]
+    public void Every_move_of_a_grandparent_reaches_the_renderers_below_whatever_was_read_in_between()
+    {
+        // holder > arm > (shape, sibling): the sibling's place is read between moves, which works out
+        // the chain's world values while the shape's box still waits to be worked out.
+        var s = new Stage(Cube);
+        var arm = s.Runtime.CreateObject("arm", s.Holder);
+        var sibling = s.Runtime.CreateObject("sibling", arm);
+        s.Renderer.Object.Placement.SetParent(arm.Placement, keepWorld: true);
+        s.Runtime.Run(1);
+        Assert.False(s.Renderer.IsVisible);
+
+        float[] holderX = [-50f, 50f, -50f, 50f, -50f];
+        for (int i = 0; i < holderX.Length; i++)
+        {
+            s.Holder.Placement.Position = new Vector3(holderX[i] + 7f, 0f, 0f);
+            _ = sibling.Placement.Position;
+            s.Holder.Placement.Position = new Vector3(holderX[i], 0f, 0f); // a second move in the same frame
+            if (i % 2 == 1) _ = s.Renderer.Placement.Position;
+            s.Runtime.Run(1);
+            Assert.True(s.Renderer.IsVisible == (holderX[i] < 0f), $"move {i}");
+        }
+        Assert.Equal((3, 2), (s.Probe.Shown, s.Probe.Hidden));
+    }
 }
