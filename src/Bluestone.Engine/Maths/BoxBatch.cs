@@ -22,8 +22,14 @@ internal sealed class BoxBatch
 
     // The groups' boxes, column by column like the boxes, so they too are tested several at a time.
     private float[] _gcx = [], _gcy = [], _gcz = [], _gex = [], _gey = [], _gez = [];
+    private Vector3[] _groupMin = [], _groupMax = [];
+    private int[] _groupGrowth = [];
     private int[] _groupOut = [];
     private bool[] _groupStale = [];
+
+    // A moved box only widens its group's box (a looser box still passes over only what it should);
+    // after this many widenings the group is worked out afresh, so it does not stay wide for ever.
+    private const int GrowthsBeforeRefresh = 32;
 
     public int Count { get; private set; }
 
@@ -70,7 +76,33 @@ internal sealed class BoxBatch
         _cx[index] = center.X; _cy[index] = center.Y; _cz[index] = center.Z;
         _ex[index] = extents.X; _ey[index] = extents.Y; _ez[index] = extents.Z;
         _layer[index] = (int)layerBit;
-        _groupStale[index / GroupSize] = true;
+        Widen(index / GroupSize, center - extents, center + extents);
+    }
+
+    private void Widen(int g, Vector3 min, Vector3 max)
+    {
+        if (_groupStale[g]) return;
+        if (++_groupGrowth[g] > GrowthsBeforeRefresh)
+        {
+            _groupStale[g] = true;
+            return;
+        }
+        // MathF.Min and Max carry a NaN through, so a group with one is never passed over.
+        var lo = _groupMin[g];
+        var hi = _groupMax[g];
+        SetGroup(g,
+            new Vector3(MathF.Min(lo.X, min.X), MathF.Min(lo.Y, min.Y), MathF.Min(lo.Z, min.Z)),
+            new Vector3(MathF.Max(hi.X, max.X), MathF.Max(hi.Y, max.Y), MathF.Max(hi.Z, max.Z)));
+    }
+
+    private void SetGroup(int g, Vector3 min, Vector3 max)
+    {
+        _groupMin[g] = min;
+        _groupMax[g] = max;
+        var center = (min + max) * 0.5f;
+        var extents = (max - min) * 0.5f;
+        _gcx[g] = center.X; _gcy[g] = center.Y; _gcz[g] = center.Z;
+        _gex[g] = extents.X; _gey[g] = extents.Y; _gez[g] = extents.Z;
     }
 
     public void SetLayer(int index, uint layerBit) => _layer[index] = (int)layerBit;
@@ -171,10 +203,8 @@ internal sealed class BoxBatch
                 min = new Vector3(MathF.Min(min.X, c.X - e.X), MathF.Min(min.Y, c.Y - e.Y), MathF.Min(min.Z, c.Z - e.Z));
                 max = new Vector3(MathF.Max(max.X, c.X + e.X), MathF.Max(max.Y, c.Y + e.Y), MathF.Max(max.Z, c.Z + e.Z));
             }
-            var center = (min + max) * 0.5f;
-            var extents = (max - min) * 0.5f;
-            _gcx[g] = center.X; _gcy[g] = center.Y; _gcz[g] = center.Z;
-            _gex[g] = extents.X; _gey[g] = extents.Y; _gez[g] = extents.Z;
+            SetGroup(g, min, max);
+            _groupGrowth[g] = 0;
         }
     }
 
@@ -193,6 +223,11 @@ internal sealed class BoxBatch
         Array.Resize(ref _gcx, groups); Array.Resize(ref _gcy, groups); Array.Resize(ref _gcz, groups);
         Array.Resize(ref _gex, groups); Array.Resize(ref _gey, groups); Array.Resize(ref _gez, groups);
         Array.Resize(ref _groupOut, groups);
+        Array.Resize(ref _groupMin, groups);
+        Array.Resize(ref _groupMax, groups);
+        Array.Resize(ref _groupGrowth, groups);
+        int had = _groupStale.Length;
         Array.Resize(ref _groupStale, groups);
+        _groupStale.AsSpan(had).Fill(true);
     }
 }
