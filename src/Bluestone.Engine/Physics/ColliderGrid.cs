@@ -23,6 +23,7 @@ internal sealed class ColliderGrid
     private int[] _next = new int[256];
     private int _used;
     private int _free = -1;
+    private int _freeCount;
     private long _stamp;
 
     public ColliderGrid() => Array.Fill(_heads, -1);
@@ -54,6 +55,15 @@ internal sealed class ColliderGrid
         }
     }
 
+    /// <summary>Makes sure this many cell entries can be filed without growing the store.</summary>
+    public void Reserve(int nodes)
+    {
+        if (_items.Length - _used + _freeCount >= nodes) return;
+        int size = Math.Max(_items.Length * 2, _used - _freeCount + nodes);
+        Array.Resize(ref _items, size);
+        Array.Resize(ref _next, size);
+    }
+
     /// <summary>Takes the collider out of every cell it is filed in.</summary>
     public void Remove(Collider c)
     {
@@ -71,6 +81,7 @@ internal sealed class ColliderGrid
                     _items[node] = null;
                     _next[node] = _free;
                     _free = node;
+                    _freeCount++;
                     break;
                 }
             }
@@ -116,6 +127,7 @@ internal sealed class ColliderGrid
         {
             int node = _free;
             _free = _next[node];
+            _freeCount--;
             return node;
         }
         if (_used == _items.Length)

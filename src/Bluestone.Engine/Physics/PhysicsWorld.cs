@@ -59,6 +59,9 @@ public sealed class PhysicsWorld
         _boxes[c.WorldIndex] = PlaneBox.Empty;
         if (c is CharacterController controller) _controllers.Add(controller);
         if (c.WatchesSource) _sourceWatchers.Add(c);
+        // Room made as colliders join (while a level loads), so queries in play never grow these.
+        _gathered.EnsureCapacity(_colliders.Count);
+        _grid.Reserve(4 * _colliders.Count);
         c.Watch(true);
         c.MarkStale();
     }
