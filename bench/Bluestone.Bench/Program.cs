@@ -181,6 +181,14 @@ public static class Program
         var controller = rt.Scenes.FindByName("Capsule")!.GetComponent<CharacterController>()!;
         const int n = 200_000;
         var step = new Vector3(0.1f, -0.02f, 0f);
+        // A second of moves and rays first, so both run as the runtime's optimised code.
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; warm.Elapsed.TotalSeconds < 1.0; i++)
+        {
+            controller.Move(i % 200 < 100 ? step : -step);
+            rt.Physics.Raycast(controller.Placement.Position, new Vector3(1f, -0.3f, 0f), out _, 50f);
+        }
+        Thread.Sleep(200);
         for (int i = 0; i < 1000; i++) controller.Move(i % 200 < 100 ? step : -step);
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();

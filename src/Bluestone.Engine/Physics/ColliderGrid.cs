@@ -18,6 +18,7 @@ internal sealed class ColliderGrid
     private const int WideCells = 64;
 
     private readonly int[] _heads = new int[CellCount];
+    private readonly int[] _counts = new int[CellCount];
     private readonly List<Collider> _wide = [];
     private Collider?[] _items = new Collider?[256];
     private int[] _next = new int[256];
@@ -52,6 +53,7 @@ internal sealed class ColliderGrid
             _items[node] = c;
             _next[node] = _heads[cell];
             _heads[cell] = node;
+            _counts[cell]++;
         }
     }
 
@@ -78,6 +80,7 @@ internal sealed class ColliderGrid
                     if (!ReferenceEquals(_items[node], c)) continue;
                     if (prev < 0) _heads[cell] = _next[node];
                     else _next[prev] = _next[node];
+                    _counts[cell]--;
                     _items[node] = null;
                     _next[node] = _free;
                     _free = node;
@@ -89,17 +92,30 @@ internal sealed class ColliderGrid
         c.GridLo = c.GridHi = -1;
     }
 
-    /// <summary>How many cells a query of this stretch of x would walk.</summary>
-    public static int CellsOf(float minX, float maxX) => !(minX <= maxX) ? 0 : CellOf(maxX) - CellOf(minX) + 1;
+    /// <summary>
+    /// At most how many colliders a query of this stretch of x would gather (one filed in several of
+    /// its cells counts in each), or <paramref name="limit"/> + 1 once it is past the limit.
+    /// </summary>
+    public int Estimate(float minX, float maxX, int limit)
+    {
+        if (!(minX <= maxX)) return 0;
+        int lo = CellOf(minX), hi = CellOf(maxX);
+        if (hi - lo >= limit) return limit + 1;
+        int total = _wide.Count;
+        for (int cell = lo; cell <= hi && total <= limit; cell++) total += _counts[cell];
+        return total;
+    }
 
     /// <summary>
-    /// Every filed collider whose stretch of x may meet [<paramref name="minX"/>, <paramref name="maxX"/>],
-    /// each once, in no particular order, into <paramref name="into"/> (not cleared).
+    /// The places in the world's list of every filed collider whose stretch of x may meet
+    /// [<paramref name="minX"/>, <paramref name="maxX"/>], each once, in no particular order, into
+    /// <paramref name="into"/> (room for every registered collider); returns how many.
     /// </summary>
-    public void Gather(float minX, float maxX, List<Collider> into)
+    public int Gather(float minX, float maxX, int[] into)
     {
-        if (!(minX <= maxX)) return;
+        if (!(minX <= maxX)) return 0;
         long stamp = ++_stamp;
+        int count = 0;
         int lo = CellOf(minX), hi = CellOf(maxX);
         for (int cell = lo; cell <= hi; cell++)
         {
@@ -108,10 +124,11 @@ internal sealed class ColliderGrid
                 var c = _items[node]!;
                 if (c.GridMark == stamp) continue;
                 c.GridMark = stamp;
-                into.Add(c);
+                into[count++] = c.WorldIndex;
             }
         }
-        for (int i = 0; i < _wide.Count; i++) into.Add(_wide[i]);
+        for (int i = 0; i < _wide.Count; i++) into[count++] = _wide[i].WorldIndex;
+        return count;
     }
 
     private static int CellOf(float x)

@@ -20,7 +20,7 @@ public sealed class PhysicsWorld
     private readonly List<(long, long)> _forgetBuffer = [];
     private readonly uint[] _ignoredLayers = new uint[32];
     private readonly ColliderGrid _grid = new();
-    private readonly List<Collider> _gathered = [];
+    private int[] _gathered = new int[64];
     private readonly TriggerTracker _triggers;
     private readonly BodySolver _bodySolver;
     private int _colliderHoles;
@@ -60,7 +60,7 @@ public sealed class PhysicsWorld
         if (c is CharacterController controller) _controllers.Add(controller);
         if (c.WatchesSource) _sourceWatchers.Add(c);
         // Room made as colliders join (while a level loads), so queries in play never grow these.
-        _gathered.EnsureCapacity(_colliders.Count);
+        if (_gathered.Length < _colliders.Count) Array.Resize(ref _gathered, Math.Max(_colliders.Count, _gathered.Length * 2));
         _grid.Reserve(4 * _colliders.Count);
         c.Watch(true);
         c.MarkStale();
@@ -134,32 +134,32 @@ public sealed class PhysicsWorld
             return;
         }
         var near = Gather(min.X, max.X);
-        for (int i = 0; i < near.Count; i++)
-            if (boxes[near[i].WorldIndex].Meets(min, max)) into.Add(near[i]);
+        for (int k = 0; k < near.Length; k++)
+        {
+            int i = near[k];
+            if (boxes[i].Meets(min, max)) into.Add(_colliders[i]!);
+        }
     }
 
-    /// <summary>Whether the broad phase pays for this stretch of x (a query wider than the level scans everything).</summary>
-    private bool Near(float minX, float maxX) => ColliderGrid.CellsOf(minX, maxX) <= _colliders.Count;
-
-    /// <summary>The colliders the broad phase files near this stretch of x, in registration order (after <see cref="Prepare"/>).</summary>
-    private List<Collider> Gather(float minX, float maxX)
+    /// <summary>
+    /// Whether the broad phase pays for this stretch of x: where it would gather more than an eighth
+    /// of the colliders (a crowded place, a query as wide as the level) one scan of them all is quicker.
+    /// </summary>
+    private bool Near(float minX, float maxX)
     {
-        var near = _gathered;
-        near.Clear();
-        _grid.Gather(minX, maxX, near);
-        // Insertion sort by place in the list, which is registration order: few, and mostly in order.
-        for (int i = 1; i < near.Count; i++)
-        {
-            var item = near[i];
-            int index = item.WorldIndex;
-            int j = i - 1;
-            while (j >= 0 && near[j].WorldIndex > index)
-            {
-                near[j + 1] = near[j];
-                j--;
-            }
-            near[j + 1] = item;
-        }
+        int limit = _colliders.Count / 8;
+        return _grid.Estimate(minX, maxX, limit) <= limit;
+    }
+
+    /// <summary>
+    /// The places in the list (so registration order) of the colliders the broad phase files near this
+    /// stretch of x, sorted (after <see cref="Prepare"/>; valid until the next query).
+    /// </summary>
+    private ReadOnlySpan<int> Gather(float minX, float maxX)
+    {
+        int count = _grid.Gather(minX, maxX, _gathered);
+        var near = _gathered.AsSpan(0, count);
+        near.Sort();
         return near;
     }
 
@@ -353,11 +353,12 @@ public sealed class PhysicsWorld
         var end = origin + dir * (bounded ? maxDistance : 0f);
         var segMin = Vector2.Min(origin, end);
         var segMax = Vector2.Max(origin, end);
-        var near = bounded && Near(segMin.X, segMax.X) ? Gather(segMin.X, segMax.X) : null;
-        if (near != null) count = near.Count;
+        bool pruned = bounded && Near(segMin.X, segMax.X);
+        var near = pruned ? Gather(segMin.X, segMax.X) : default;
+        if (pruned) count = near.Length;
         for (int k = 0; k < count; k++)
         {
-            int i = near != null ? near[k].WorldIndex : k;
+            int i = pruned ? near[k] : k;
             ref readonly var box = ref boxes[i];
             if (bounded ? !box.Meets(segMin, segMax) : box.IsEmpty) continue;
             float limit = all != null ? maxDistance : best;
@@ -448,11 +449,12 @@ public sealed class PhysicsWorld
         Prepare();
         var boxes = _boxes;
         int count = _colliders.Count;
-        var near = Near(shape.Min.X, shape.Max.X) ? Gather(shape.Min.X, shape.Max.X) : null;
-        if (near != null) count = near.Count;
+        bool pruned = Near(shape.Min.X, shape.Max.X);
+        var near = pruned ? Gather(shape.Min.X, shape.Max.X) : default;
+        if (pruned) count = near.Length;
         for (int k = 0; k < count; k++)
         {
-            int i = near != null ? near[k].WorldIndex : k;
+            int i = pruned ? near[k] : k;
             if (!boxes[i].Meets(shape.Min, shape.Max)) continue;
             var c = _colliders[i]!;
             if (triggers == TriggerHits.Ignore && c.IsTrigger) continue;
