@@ -19,13 +19,24 @@ public class BroadPhaseTests
 
     private static void Place(Bluestone.Engine.Scenes.Component c, float x) => c.Placement.Position = new Vector3(x, 0f, 0f);
 
+    /// <summary>
+    /// A long level's worth of ground far off (x 8000 to 16000), so that queries near the cases are few
+    /// among many and the broad phase answers them (a crowded world is simply scanned).
+    /// </summary>
+    private static Runtime Level()
+    {
+        var rt = PhysicsScene.Empty();
+        for (int i = 0; i < 400; i++) rt.Box("far" + i, 8_000f + i * 20f, -2f, 10f, 1f);
+        return rt;
+    }
+
     [Theory]
     [InlineData(5_000f)]      // many cells away
     [InlineData(-19_990f)]    // the far end of the play area
-    [InlineData(1_000_000f)]  // beyond it, where the end cell takes everything
+    [InlineData(-1_000_000f)] // beyond it, where the end cell takes everything
     public void A_controller_and_a_volume_moved_far_along_x_meet_there_and_no_longer_where_they_were(float far)
     {
-        var rt = PhysicsScene.Empty();
+        var rt = Level();
         var journal = new List<string>();
         var volume = Volume(rt, "volume", 0f, 2f, journal);
         var cc = rt.Controller(0f, 0f, journal);
@@ -49,7 +60,7 @@ public class BroadPhaseTests
     [Fact]
     public void A_child_collider_is_filed_again_when_its_parent_moves()
     {
-        var rt = PhysicsScene.Empty();
+        var rt = Level();
         var journal = new List<string>();
         var holder = rt.CreateObject("holder");
         var volume = Volume(rt, "volume", 0f, 2f, journal);
@@ -66,7 +77,7 @@ public class BroadPhaseTests
     [Fact]
     public void Entries_keep_registration_order_across_cells_wide_volumes_and_reregistration()
     {
-        var rt = PhysicsScene.Empty();
+        var rt = Level();
         var journal = new List<string>();
         // Registered out of x order, one of them far wider than the grid files cell by cell.
         Volume(rt, "east", 40f, 2f, journal);
@@ -85,7 +96,7 @@ public class BroadPhaseTests
     [Fact]
     public void Queries_see_exactly_what_meets_them_in_registration_order()
     {
-        var rt = PhysicsScene.Empty();
+        var rt = Level();
         var boxes = new List<BoxCollider>();
         // Scattered along x, overlapping in places, one very wide; registered in a shuffled order.
         float[] xs = [30f, -200f, 0f, 15f, 300f, -15f, 7f];
@@ -94,6 +105,7 @@ public class BroadPhaseTests
 
         var hits = new List<RayHit>();
         Assert.Equal(boxes.Count, rt.Physics.RaycastAll(new Vector3(-3_000f, 0f, 0f), Vector3.UnitX, hits, 6_000f));
+        Assert.Equal(boxes.Select(b => b.Name).Order(), hits.Select(h => h.Collider.Name).Order());
         rt.Physics.RaycastAll(new Vector3(0f, 5f, 0f), -Vector3.UnitY, hits, 10f);
         Assert.Equal(["box2"], hits.Select(h => h.Collider.Name));
 
