@@ -16,6 +16,7 @@ public abstract class Collider : Component
     private readonly Action _markStale;
     private int _placementVersion = int.MinValue;
     private RigidBody? _body;
+    private bool _isTrigger;
     private int _bodyStamp = -1;
     private int _bodyHierarchyStamp = int.MinValue;
 
@@ -52,7 +53,16 @@ public abstract class Collider : Component
     protected Collider() => _markStale = MarkStale;
 
     /// <summary>A trigger volume reports entries and exits and never blocks anything. It may be switched at any time.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            if (Runtime != null) Runtime.Physics.MembershipStamp++; // a body's solid colliders may differ now
+        }
+    }
 
     public int Layer => Object.Layer;
 

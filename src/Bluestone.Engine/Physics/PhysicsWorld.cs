@@ -54,6 +54,7 @@ public sealed class PhysicsWorld
         if (c.WorldIndex >= 0) return;
         c.WorldIndex = _colliders.Count;
         c.Registration = ++_registrations;
+        MembershipStamp++;
         _colliders.Add(c);
         if (_boxes.Length < _colliders.Count) Array.Resize(ref _boxes, _boxes.Length * 2);
         _boxes[c.WorldIndex] = PlaneBox.Empty;
@@ -73,6 +74,7 @@ public sealed class PhysicsWorld
         _colliders[c.WorldIndex] = null;
         _boxes[c.WorldIndex] = PlaneBox.Empty;
         c.WorldIndex = -1;
+        MembershipStamp++;
         _colliderHoles++;
         _grid.Remove(c);
         if (c is CharacterController controller) _controllers.Remove(controller);
@@ -165,6 +167,27 @@ public sealed class PhysicsWorld
 
     /// <summary>Registered character controllers, in registration order.</summary>
     internal List<CharacterController> Controllers => _controllers;
+
+    /// <summary>Bumped when a collider joins or leaves the world or switches its trigger flag.</summary>
+    internal int MembershipStamp { get; set; }
+
+    /// <summary>
+    /// The body's solid colliders, kept between frames and gathered again only when a collider or a
+    /// body joined or left, a trigger flag switched or an object changed parent (a still level walks
+    /// no object trees). The list is the body's own: read it, never keep or change it.
+    /// </summary>
+    internal List<Collider> BodyColliders(RigidBody body)
+    {
+        int hierarchy = _runtime.Scenes.HierarchyStamp;
+        if (body.ShapesBodyStamp != BodyStamp || body.ShapesHierarchyStamp != hierarchy || body.ShapesMembershipStamp != MembershipStamp)
+        {
+            CollectBodyColliders(body, body.Shapes);
+            body.ShapesBodyStamp = BodyStamp;
+            body.ShapesHierarchyStamp = hierarchy;
+            body.ShapesMembershipStamp = MembershipStamp;
+        }
+        return body.Shapes;
+    }
 
     /// <summary>The solid colliders that belong to the body (on its object or below, with no nearer body), in registration order.</summary>
     internal static void CollectBodyColliders(RigidBody body, List<Collider> into)
