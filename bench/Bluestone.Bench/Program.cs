@@ -11,122 +11,157 @@ using Bluestone.Game.Sandbox;
 namespace Bluestone.Bench;
 
 /// <summary>
-/// Measures the frame step and the physics queries. Run in Release:
+/// Measures the frame step, whole levels and the physics queries. Run in Release:
 /// dotnet run -c Release --project bench/Bluestone.Bench [-- frames]
+/// Parts alone: -- courses | -- scaling | -- sandbox [frames] | -- queries | -- visibility [SCENE] | -- cold SCENE (one cold pass)
+/// | -- counts (what each course holds) | -- profile SCENE PASSES (plays it over and over, for a profiler)
 /// Scene unloads of growing size: dotnet run -c Release --project bench/Bluestone.Bench -- unload
 /// Every parser of outside data fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- fuzz [inputs]
 /// The window figure (needs a display):
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Bluestone.Bench -- window
+/// docs/PERFORMANCE.md says what each figure means.
 /// </summary>
 public static class Program
 {
+    private const int WarmPasses = 3;
+
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "window")
+        string mode = args.Length > 0 ? args[0] : "";
+        if (mode == "window")
             return WindowBench.Run("ObjectCourse", FindUp("tests/Bluestone.Tests/Game/levels/ObjectCourse.replay"));
-        if (args.Length > 0 && args[0] == "unload")
+        Log.SetStandardError(false);
+        switch (mode)
         {
-            Log.SetStandardError(false);
-            UnloadBench.Run();
-            return 0;
-        }
-        if (args.Length > 0 && args[0] == "fuzz")
-        {
-            Log.SetStandardError(false);
-            return FuzzBench.Run(args.Length > 1 ? long.Parse(args[1], CultureInfo.InvariantCulture) : FuzzBench.DefaultInputs);
+            case "unload":
+                UnloadBench.Run();
+                return 0;
+            case "fuzz":
+                return FuzzBench.Run(args.Length > 1 ? long.Parse(args[1], CultureInfo.InvariantCulture) : FuzzBench.DefaultInputs);
+            case "cold":
+                CourseBench.Cold(args[1]);
+                return 0;
+            case "courses":
+                Courses();
+                return 0;
+            case "scaling":
+                ScalingBench.Run();
+                return 0;
+            case "sandbox":
+                SandboxBench.Run(2_000, args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20_000);
+                return 0;
+            case "counts":
+                Counts();
+                return 0;
+            case "profile":
+                for (int i = 0; i < int.Parse(args[2], CultureInfo.InvariantCulture); i++) CourseBench.Play(args[1], CourseBench.ReplayOf(args[1]), null);
+                return 0;
+            case "visibility":
+                VisibilityPass(args.Length > 1 ? args[1] : "ObjectCourse");
+                return 0;
+            case "queries":
+                ControllerMoveAndRay();
+                return 0;
         }
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20_000;
-        Log.SetStandardError(false);
         Console.WriteLine($"Bluestone bench ({RuntimeInformationText()})");
-        SandboxFrames(2_000, frames);
+        Courses();
+        SandboxBench.Run(2_000, frames);
         ControllerMoveAndRay();
-        ReplayedCourse("RunnerCourse", "tests/Bluestone.Tests/Game/levels/RunnerCourse.replay");
-        ReplayedCourse("ObjectCourse", "tests/Bluestone.Tests/Game/levels/ObjectCourse.replay");
+        foreach (var (scene, _) in CourseBench.Courses) VisibilityPass(scene);
+        ScalingBench.Run();
         return 0;
     }
 
     private static string RuntimeInformationText() =>
         $"{System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}, {Environment.ProcessorCount} cores";
 
-    /// <summary>The sandbox filled up to the given number of objects, stepped with a walking input.</summary>
-    private static void SandboxFrames(int objects, int frames)
+    /// <summary>
+    /// The visibility pass alone, two thousand frames into the course: once with nothing moved (the
+    /// test against the view), once with every renderer's box worked out again (the most a frame can cost).
+    /// </summary>
+    private static void VisibilityPass(string scene)
     {
         var rt = new Runtime();
         GameContent.Register(rt);
-        rt.Scenes.Register("SandboxScaled", scene => SandboxScene.Build(scene, objects));
-        rt.Scenes.Load("SandboxScaled");
+        rt.Scenes.Load(scene);
+        var replay = CourseBench.ReplayOf(scene);
         var input = new InputFrame();
-        for (int i = 0; i < 600; i++) Step(rt, input, i);
-
-        int count = rt.Scenes.ActiveScene.Objects.Count;
-        var times = new double[frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = new Stopwatch();
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < 2_000; i++)
         {
-            watch.Restart();
-            Step(rt, input, 600 + i);
-            times[i] = watch.Elapsed.TotalMicroseconds;
+            replay.Fill(i, input);
+            rt.Step(input);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
+        var renderers = rt.Render.Renderers.ToList();
+        double still = double.MaxValue, moved = double.MaxValue;
+        for (int round = 0; round < 20; round++)
+        {
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < 10_000; i++) rt.Render.UpdateVisibility();
+            still = Math.Min(still, watch.Elapsed.TotalMicroseconds / 10_000);
+            double spent = 0;
+            for (int i = 0; i < 1_000; i++)
+            {
+                foreach (var r in renderers) rt.Render.QueueBounds(r);
+                long start = Stopwatch.GetTimestamp();
+                rt.Render.UpdateVisibility();
+                spent += Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            }
+            moved = Math.Min(moved, spent / 1_000);
+        }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"sandbox frame step, {count} objects ({rt.Physics.ColliderCount} colliders): median {times[frames / 2]:0.0} us, mean {times.Average():0.0} us, p99 {times[frames * 99 / 100]:0.0} us, {allocated / (double)frames:0.00} bytes allocated per frame over {frames} frames"));
+            $"{scene} visibility pass, {renderers.Count} renderers (best of 20 rounds): nothing moved {still:0.00} us; every box worked out again {moved:0.00} us"));
+        Unload(rt);
     }
 
-    /// <summary>
-    /// A course played from its recording, headless: the scene loads and settles for two seconds
-    /// (building its sounds and meshes), then the rest of the recording is measured.
-    /// </summary>
-    private static void ReplayedCourse(string scene, string replayPath)
+    /// <summary>What each course holds two hundred frames in: the sizes the frame's phases walk.</summary>
+    private static void Counts()
     {
-        const int settle = 120;
-        var replay = ReplayFile.Load(FindUp(replayPath));
-        long allocated = 0;
-        double seconds = 0;
-        int measured = 0;
-        string summary = "";
-        // The first pass warms the code up; the second is measured.
-        for (int pass = 0; pass < 2; pass++)
+        foreach (var (scene, _) in CourseBench.Courses)
         {
             var rt = new Runtime();
             GameContent.Register(rt);
             rt.Scenes.Load(scene);
-            var input = new InputFrame();
-            for (int i = 0; i < settle; i++)
-            {
-                replay.Fill(i, input);
-                rt.Step(input);
-            }
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            for (int i = settle; i < replay.FrameCount; i++)
-            {
-                replay.Fill(i, input);
-                rt.Step(input);
-            }
-            seconds = watch.Elapsed.TotalSeconds;
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            measured = replay.FrameCount - settle;
-            summary = string.Join(' ', HeadlessSummary.Collect(rt));
+            rt.Run(200);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{scene}: {rt.Scenes.ActiveScene.Objects.Count} objects, {rt.Render.Renderers.Count} renderers, {rt.Physics.ColliderCount} colliders, {rt.Physics.Bodies.Count} bodies, {rt.Physics.Controllers.Count} controllers, {rt.Animation.Count} clip players, {rt.Render.Emitters.Count} particle emitters, {rt.Routines.Count} routines, {rt.Scheduler.Count} scheduled calls"));
             Unload(rt);
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene} from its recording: {measured} frames after loading in {seconds * 1000:0} ms = {measured / seconds:0} frames per second, {allocated / (double)measured:0.0} bytes allocated per frame ({summary})"));
+    }
+
+    /// <summary>Each course cold (a fresh process each, so nothing is compiled yet), then warm with the phases.</summary>
+    private static void Courses()
+    {
+        Console.WriteLine("courses from their recordings, each frame's step followed by its audio mix:");
+        foreach (var (scene, _) in CourseBench.Courses) RunCold(scene);
+        foreach (var (scene, _) in CourseBench.Courses) CourseBench.Warm(scene, WarmPasses);
+    }
+
+    /// <summary>Runs this bench again in a fresh process for one cold pass of the course.</summary>
+    private static void RunCold(string scene)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        string self = Environment.GetCommandLineArgs()[0];
+        if (self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) start.ArgumentList.Add(self);
+        start.ArgumentList.Add("cold");
+        start.ArgumentList.Add(scene);
+        using var child = Process.Start(start)!;
+        Console.Write(child.StandardOutput.ReadToEnd());
+        child.WaitForExit();
     }
 
     /// <summary>
     /// Unloads a runtime's scene: the game's callback lists are static, so a scene left loaded would
     /// go on hearing the next run's deaths and finishes.
     /// </summary>
-    private static void Unload(Runtime rt)
+    internal static void Unload(Runtime rt)
     {
         rt.Scenes.Register("Empty", _ => { });
         rt.Scenes.Load("Empty");
         rt.Step(InputFrame.Empty);
     }
 
-    private static string FindUp(string relative)
+    internal static string FindUp(string relative)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
@@ -134,16 +169,6 @@ public static class Program
             if (File.Exists(candidate)) return candidate;
         }
         throw new FileNotFoundException($"{relative} not found above {AppContext.BaseDirectory}");
-    }
-
-    private static void Step(Runtime rt, InputFrame input, int frame)
-    {
-        input.Clear();
-        int f = frame % 1200;
-        input.SetHeld(Key.Right, f < 500);
-        input.SetHeld(Key.Left, f is >= 600 and < 1000);
-        input.SetHeld(Key.Up, f % 150 < 3);
-        rt.Step(input);
     }
 
     /// <summary>One controller move and one ray, each repeated many times in the scaled sandbox.</summary>
@@ -157,6 +182,14 @@ public static class Program
         var controller = rt.Scenes.FindByName("Capsule")!.GetComponent<CharacterController>()!;
         const int n = 200_000;
         var step = new Vector3(0.1f, -0.02f, 0f);
+        // A second of moves and rays first, so both run as the runtime's optimised code.
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; warm.Elapsed.TotalSeconds < 1.0; i++)
+        {
+            controller.Move(i % 200 < 100 ? step : -step);
+            rt.Physics.Raycast(controller.Placement.Position, new Vector3(1f, -0.3f, 0f), out _, 50f);
+        }
+        Thread.Sleep(200);
         for (int i = 0; i < 1000; i++) controller.Move(i % 200 < 100 ? step : -step);
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();

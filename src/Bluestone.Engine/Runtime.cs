@@ -17,6 +17,7 @@ namespace Bluestone.Engine;
 public sealed class Runtime
 {
     private long _sequence;
+    private long _placementStamps;
 
     public Runtime()
     {
@@ -60,13 +61,21 @@ public sealed class Runtime
     /// </summary>
     public bool RethrowErrors { get; set; } = true;
 
+    /// <summary>When set, each phase of every step is timed into it (the bench); null in play.</summary>
+    public PhaseClock? PhaseClock { get; set; }
+
     internal Lifecycle Lifecycle { get; }
 
     internal long NextSequence() => ++_sequence;
 
+    /// <summary>Stamps placement changes in order (see <see cref="Placement.Version"/>).</summary>
+    internal long NextPlacementStamp() => ++_placementStamps;
+
     /// <summary>Advances the whole game one frame with this input.</summary>
     public void Step(InputFrame input, float realDeltaTime = GameTime.FixedStep)
     {
+        var clock = PhaseClock;
+        clock?.Begin();
         Time.BeginFrame(realDeltaTime);
         float dt = Time.DeltaTime;
 
@@ -75,33 +84,45 @@ public sealed class Runtime
         Scenes.ApplyPendingLoad();
         Queue.Drain();
         Lifecycle.RunFirstFrames();
+        clock?.Lap(FramePhase.Start);
 
         // 2. physics and triggers
-        Physics.Step(dt);
+        Physics.StepBodies(dt);
+        clock?.Lap(FramePhase.Bodies);
+        Physics.StepTriggers();
+        clock?.Lap(FramePhase.Triggers);
 
         // 3. input and pointer dispatch
         Input.Latch(input);
         Interface.DispatchPointer(Input);
+        clock?.Lap(FramePhase.Input);
 
         // 4. per-frame calls
         Lifecycle.RunFrame();
+        clock?.Lap(FramePhase.FrameCalls);
 
         // 5. scheduled calls and routines
         Scheduler.RunDue();
         Routines.ResumeAll();
         Lifecycle.RunDelayedRemovals();
+        clock?.Lap(FramePhase.Routines);
         Animation.Step(dt);
         Render.StepParticles(dt);
+        clock?.Lap(FramePhase.Animation);
 
         // 6. after all movement
         Lifecycle.RunAfterMovement();
+        clock?.Lap(FramePhase.AfterMovement);
 
         // 7. visibility
         Render.UpdateVisibility();
+        clock?.Lap(FramePhase.Visibility);
 
         Audio.Step(Time.RealDeltaTime);
+        clock?.Lap(FramePhase.Audio);
         Lifecycle.ProcessRemovals();
         Scenes.AdvanceBackgroundLoads();
+        clock?.Lap(FramePhase.Removals);
     }
 
     /// <summary>Runs frames with no input (tests and headless runs).</summary>

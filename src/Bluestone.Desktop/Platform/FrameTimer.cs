@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace Bluestone.Desktop.Platform;
 
-/// <summary>Keeps how long each drawn frame took (the most recent few thousand) for one log line at the end.</summary>
+/// <summary>Keeps how long something took in each drawn frame (the most recent few thousand) for one log line at the end.</summary>
 public sealed class FrameTimer
 {
     private readonly long[] _ticks = new long[4096];
@@ -19,7 +19,9 @@ public sealed class FrameTimer
         _total++;
     }
 
-    /// <summary>Median and slowest draw time in milliseconds (0 when nothing was drawn).</summary>
+    public long Total => _total;
+
+    /// <summary>Median and slowest time in milliseconds (0 when nothing was drawn).</summary>
     public (double Median, double Slowest) Summary()
     {
         int n = Count;
@@ -31,9 +33,10 @@ public sealed class FrameTimer
         return (sorted[n / 2] / perMs, sorted[n - 1] / perMs);
     }
 
-    public string Report()
+    /// <summary>"WHAT median M ms, slowest S ms".</summary>
+    public string Report(string what)
     {
         var (median, slowest) = Summary();
-        return string.Create(CultureInfo.InvariantCulture, $"drew {_total} frames: median {median:0.00} ms, slowest {slowest:0.00} ms");
+        return string.Create(CultureInfo.InvariantCulture, $"{what} median {median:0.00} ms, slowest {slowest:0.00} ms");
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Bluestone.Desktop.Drawing;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Logging;
@@ -66,13 +67,16 @@ public sealed class GameWindow
         var input = new InputReader(StickyMouseButtons.TryOpen());
         using var drawer = new FrameDrawer(fonts);
         using var audio = _run.Mute ? null : AudioOutput.Open(_host.Runtime.Audio);
-        var timer = new FrameTimer();
+        // The whole frame, present included, and apart from it the drawing's submission alone.
+        var frameTimer = new FrameTimer();
+        var drawTimer = new FrameTimer();
 
         double last = Raylib.GetTime();
         double banked = 0;
         int code = DesktopProgram.Ok;
         while (!Raylib.WindowShouldClose())
         {
+            long frameStart = Stopwatch.GetTimestamp();
             // A counted run goes as fast as it can; a played one keeps to the pace the game asks for.
             int wanted = _run.FrameLimit != null ? 0 : _host.Runtime.Time.TargetFrameRate;
             if (wanted != pace) Raylib.SetTargetFPS(pace = wanted);
@@ -103,11 +107,18 @@ public sealed class GameWindow
             Raylib.BeginDrawing();
             drawer.Draw(_host.Runtime, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Rlgl.DrawRenderBatchActive();
-            timer.Add(Stopwatch.GetTimestamp() - start);
+            drawTimer.Add(Stopwatch.GetTimestamp() - start);
 
             bool over = _run.FrameLimit is int limit && _host.Frames >= limit;
-            if (over && _run.ScreenshotFile != null && !SaveScreenshot(_run.ScreenshotFile)) code = DesktopProgram.RunFailed;
+            long screenshot = 0;
+            if (over && _run.ScreenshotFile != null)
+            {
+                long before = Stopwatch.GetTimestamp();
+                if (!SaveScreenshot(_run.ScreenshotFile)) code = DesktopProgram.RunFailed;
+                screenshot = Stopwatch.GetTimestamp() - before; // not part of a frame a player waits for
+            }
             Raylib.EndDrawing();
+            frameTimer.Add(Stopwatch.GetTimestamp() - frameStart - screenshot);
             if (over) break;
             // With a replay and no frame count, live input takes over once the recording ends.
             if (_run.LockStep && _run.FrameLimit == null && _run.Replay is { IsOver: true })
@@ -120,7 +131,8 @@ public sealed class GameWindow
         if (_run.FrameLimit != null)
         {
             // A counted run reports like a headless one, so the two can be compared.
-            Log.Write(timer.Report());
+            Log.Write(string.Create(CultureInfo.InvariantCulture,
+                $"drew {frameTimer.Total} frames: {frameTimer.Report("whole frame (input, steps, sound, drawing and present)")}; {drawTimer.Report("of it the draw submission")}"));
             Console.Out.WriteLine(HeadlessRunner.Summary(_host.Runtime, _host.Frames));
             if (_host.Errors.Count > 0) code = DesktopProgram.RunFailed;
         }

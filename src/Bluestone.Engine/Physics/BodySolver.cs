@@ -45,9 +45,7 @@ internal sealed class BodySolver
         {
             var b = bodies[i];
             if (b == null || b.IsKinematic) continue;
-            PhysicsWorld.CollectBodyColliders(b, b.Shapes);
-            Advance(b, gravity, dt);
-            b.Shapes.Clear();
+            Advance(b, _world.BodyColliders(b), gravity, dt);
         }
         (_touching, _touchingNext) = (_touchingNext, _touching);
         _near.Clear();
@@ -57,7 +55,7 @@ internal sealed class BodySolver
         _began.Clear();
     }
 
-    private void Advance(RigidBody body, Vector3 gravity, float dt)
+    private void Advance(RigidBody body, List<Collider> shapes, Vector3 gravity, float dt)
     {
         var v = body.Velocity;
         if (body.UseGravity) v += gravity * dt;
@@ -66,7 +64,6 @@ internal sealed class BodySolver
 
         var placement = body.Placement;
         var pos = placement.Position;
-        var shapes = body.Shapes;
         for (int i = 0; i < shapes.Count; i++) shapes[i].Refresh();
         if (shapes.Count == 0)
         {

@@ -16,8 +16,9 @@ public abstract class Collider : Component
     private readonly Action _markStale;
     private int _placementVersion = int.MinValue;
     private RigidBody? _body;
+    private bool _isTrigger;
     private int _bodyStamp = -1;
-    private int _bodyPlacementVersion = int.MinValue;
+    private int _bodyHierarchyStamp = int.MinValue;
 
     internal PlaneShape[] Pieces = new PlaneShape[1];
     internal int PieceCount;
@@ -39,13 +40,29 @@ public abstract class Collider : Component
     /// <summary>Order of registration (renewed each time the collider is enabled again).</summary>
     internal long Registration;
 
+    /// <summary>The cells of the broad phase it is filed in (-1: none, -2: the wide list).</summary>
+    internal int GridLo = -1;
+    internal int GridHi = -1;
+
+    /// <summary>The broad phase query that last gathered it (each is gathered once a query).</summary>
+    internal long GridMark;
+
     /// <summary>How many ignored pairs name this collider (lets the hot loops skip the lookup).</summary>
     internal int IgnoredPairs;
 
     protected Collider() => _markStale = MarkStale;
 
     /// <summary>A trigger volume reports entries and exits and never blocks anything. It may be switched at any time.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            if (Runtime != null) Runtime.Physics.MembershipStamp++; // a body's solid colliders may differ now
+        }
+    }
 
     public int Layer => Object.Layer;
 
@@ -77,12 +94,13 @@ public abstract class Collider : Component
     {
         get
         {
+            // Looked up again only when a body joined or left or some object changed parent.
             var world = Runtime.Physics;
-            int version = Object.Placement.Version;
-            if (_bodyStamp != world.BodyStamp || _bodyPlacementVersion != version)
+            int hierarchy = Runtime.Scenes.HierarchyStamp;
+            if (_bodyStamp != world.BodyStamp || _bodyHierarchyStamp != hierarchy)
             {
                 _bodyStamp = world.BodyStamp;
-                _bodyPlacementVersion = version;
+                _bodyHierarchyStamp = hierarchy;
                 _body = FindBody();
             }
             return _body;

@@ -19,6 +19,8 @@ public sealed class PhysicsWorld
     private readonly HashSet<(long, long)> _ignoredPairs = [];
     private readonly List<(long, long)> _forgetBuffer = [];
     private readonly uint[] _ignoredLayers = new uint[32];
+    private readonly ColliderGrid _grid = new();
+    private int[] _gathered = new int[64];
     private readonly TriggerTracker _triggers;
     private readonly BodySolver _bodySolver;
     private int _colliderHoles;
@@ -52,11 +54,15 @@ public sealed class PhysicsWorld
         if (c.WorldIndex >= 0) return;
         c.WorldIndex = _colliders.Count;
         c.Registration = ++_registrations;
+        MembershipStamp++;
         _colliders.Add(c);
         if (_boxes.Length < _colliders.Count) Array.Resize(ref _boxes, _boxes.Length * 2);
         _boxes[c.WorldIndex] = PlaneBox.Empty;
         if (c is CharacterController controller) _controllers.Add(controller);
         if (c.WatchesSource) _sourceWatchers.Add(c);
+        // Room made as colliders join (while a level loads), so queries in play never grow these.
+        if (_gathered.Length < _colliders.Count) Array.Resize(ref _gathered, Math.Max(_colliders.Count, _gathered.Length * 2));
+        _grid.Reserve(4 * _colliders.Count);
         c.Watch(true);
         c.MarkStale();
     }
@@ -68,7 +74,9 @@ public sealed class PhysicsWorld
         _colliders[c.WorldIndex] = null;
         _boxes[c.WorldIndex] = PlaneBox.Empty;
         c.WorldIndex = -1;
+        MembershipStamp++;
         _colliderHoles++;
+        _grid.Remove(c);
         if (c is CharacterController controller) _controllers.Remove(controller);
         if (c.WatchesSource) _sourceWatchers.Remove(c);
         _triggers.Drop(c);
@@ -76,8 +84,12 @@ public sealed class PhysicsWorld
 
     internal void QueueRefresh(Collider c) => _stale.Add(c);
 
-    internal void SetBox(Collider c) =>
-        _boxes[c.WorldIndex] = c.InPlane ? new PlaneBox { Min = c.Min, Max = c.Max } : PlaneBox.Empty;
+    internal void SetBox(Collider c)
+    {
+        var box = c.InPlane ? new PlaneBox { Min = c.Min, Max = c.Max } : PlaneBox.Empty;
+        _boxes[c.WorldIndex] = box;
+        _grid.Place(c, box.Min, box.Max);
+    }
 
     /// <summary>Before any query: close the gaps of leavers and rebuild what moved or changed.</summary>
     internal void Prepare()
@@ -116,13 +128,66 @@ public sealed class PhysicsWorld
         Prepare();
         into.Clear();
         var boxes = _boxes;
-        int count = _colliders.Count;
-        for (int i = 0; i < count; i++)
+        if (!Near(min.X, max.X))
+        {
+            int count = _colliders.Count;
+            for (int i = 0; i < count; i++)
+                if (boxes[i].Meets(min, max)) into.Add(_colliders[i]!);
+            return;
+        }
+        var near = Gather(min.X, max.X);
+        for (int k = 0; k < near.Length; k++)
+        {
+            int i = near[k];
             if (boxes[i].Meets(min, max)) into.Add(_colliders[i]!);
+        }
+    }
+
+    /// <summary>
+    /// Whether the broad phase pays for this stretch of x: where it would gather more than an eighth
+    /// of the colliders (a crowded place, a query as wide as the level) one scan of them all is quicker.
+    /// </summary>
+    private bool Near(float minX, float maxX)
+    {
+        int limit = _colliders.Count / 8;
+        return _grid.Estimate(minX, maxX, limit) <= limit;
+    }
+
+    /// <summary>
+    /// The places in the list (so registration order) of the colliders the broad phase files near this
+    /// stretch of x, sorted (after <see cref="Prepare"/>; valid until the next query).
+    /// </summary>
+    private ReadOnlySpan<int> Gather(float minX, float maxX)
+    {
+        int count = _grid.Gather(minX, maxX, _gathered);
+        var near = _gathered.AsSpan(0, count);
+        near.Sort();
+        return near;
     }
 
     /// <summary>Registered character controllers, in registration order.</summary>
     internal List<CharacterController> Controllers => _controllers;
+
+    /// <summary>Bumped when a collider joins or leaves the world or switches its trigger flag.</summary>
+    internal int MembershipStamp { get; set; }
+
+    /// <summary>
+    /// The body's solid colliders, kept between frames and gathered again only when a collider or a
+    /// body joined or left, a trigger flag switched or an object changed parent (a still level walks
+    /// no object trees). The list is the body's own: read it, never keep or change it.
+    /// </summary>
+    internal List<Collider> BodyColliders(RigidBody body)
+    {
+        int hierarchy = _runtime.Scenes.HierarchyStamp;
+        if (body.ShapesBodyStamp != BodyStamp || body.ShapesHierarchyStamp != hierarchy || body.ShapesMembershipStamp != MembershipStamp)
+        {
+            CollectBodyColliders(body, body.Shapes);
+            body.ShapesBodyStamp = BodyStamp;
+            body.ShapesHierarchyStamp = hierarchy;
+            body.ShapesMembershipStamp = MembershipStamp;
+        }
+        return body.Shapes;
+    }
 
     /// <summary>The solid colliders that belong to the body (on its object or below, with no nearer body), in registration order.</summary>
     internal static void CollectBodyColliders(RigidBody body, List<Collider> into)
@@ -311,8 +376,12 @@ public sealed class PhysicsWorld
         var end = origin + dir * (bounded ? maxDistance : 0f);
         var segMin = Vector2.Min(origin, end);
         var segMax = Vector2.Max(origin, end);
-        for (int i = 0; i < count; i++)
+        bool pruned = bounded && Near(segMin.X, segMax.X);
+        var near = pruned ? Gather(segMin.X, segMax.X) : default;
+        if (pruned) count = near.Length;
+        for (int k = 0; k < count; k++)
         {
+            int i = pruned ? near[k] : k;
             ref readonly var box = ref boxes[i];
             if (bounded ? !box.Meets(segMin, segMax) : box.IsEmpty) continue;
             float limit = all != null ? maxDistance : best;
@@ -403,8 +472,12 @@ public sealed class PhysicsWorld
         Prepare();
         var boxes = _boxes;
         int count = _colliders.Count;
-        for (int i = 0; i < count; i++)
+        bool pruned = Near(shape.Min.X, shape.Max.X);
+        var near = pruned ? Gather(shape.Min.X, shape.Max.X) : default;
+        if (pruned) count = near.Length;
+        for (int k = 0; k < count; k++)
         {
+            int i = pruned ? near[k] : k;
             if (!boxes[i].Meets(shape.Min, shape.Max)) continue;
             var c = _colliders[i]!;
             if (triggers == TriggerHits.Ignore && c.IsTrigger) continue;
@@ -437,10 +510,9 @@ public sealed class PhysicsWorld
 
     // ---- the frame ----
 
-    /// <summary>Frame phase 2: bodies move, then trigger entries and exits are found and delivered.</summary>
-    internal void Step(float deltaTime)
-    {
-        _bodySolver.Step(deltaTime);
-        _triggers.Step();
-    }
+    /// <summary>Frame phase 2, first half: bodies move.</summary>
+    internal void StepBodies(float deltaTime) => _bodySolver.Step(deltaTime);
+
+    /// <summary>Frame phase 2, second half: trigger entries and exits are found and delivered.</summary>
+    internal void StepTriggers() => _triggers.Step();
 }

@@ -19,8 +19,11 @@ public sealed class RigidBody : Component, IHashedState
 
     internal int WorldIndex = -1;
 
-    /// <summary>This step's solid colliders of the body (filled by the solver).</summary>
+    /// <summary>The body's solid colliders, in registration order, as of the stamps below (see <see cref="PhysicsWorld.BodyColliders"/>).</summary>
     internal readonly List<Collider> Shapes = [];
+    internal int ShapesBodyStamp = -1;
+    internal int ShapesHierarchyStamp = -1;
+    internal int ShapesMembershipStamp = -1;
 
     public float Mass
     {

@@ -13,7 +13,6 @@ internal sealed class TriggerTracker
     private readonly PhysicsWorld _world;
     private readonly List<Collider> _volumes = [];
     private readonly List<Collider> _entrants = [];
-    private readonly List<Collider> _bodyColliders = [];
     private readonly List<TriggerPair> _exits = [];
     private readonly List<TriggerPair> _entries = [];
     private List<TriggerPair> _inside = [];
@@ -71,8 +70,7 @@ internal sealed class TriggerTracker
         {
             var body = bodies[i];
             if (body == null) continue;
-            PhysicsWorld.CollectBodyColliders(body, _bodyColliders);
-            _entrants.AddRange(_bodyColliders);
+            _entrants.AddRange(_world.BodyColliders(body));
         }
         PhysicsWorld.SortByRegistration(_entrants);
 
@@ -94,7 +92,6 @@ internal sealed class TriggerTracker
         }
         _volumes.Clear();
         _entrants.Clear();
-        _bodyColliders.Clear();
         // Found entrant by entrant; kept in (volume, entrant) order.
         for (int i = 1; i < _next.Count; i++)
         {

@@ -187,6 +187,11 @@ public sealed class ParticleEmitter : Component
             if (SimulationSpace == ParticleSpace.Local) FollowEmitter();
             return;
         }
+        if (!_emitting && _count == 0)
+        {
+            _playing = false; // an idle emitter has nothing to age and nothing to emit
+            return;
+        }
         GetFrame(out var position, out var rotation, out var scale);
         Age(deltaTime, rotation, scale, position);
         if (_emitting) RunEmission(deltaTime, position, rotation, scale);

@@ -18,15 +18,16 @@ public sealed class RenderWorld
     private readonly List<ParticleEmitter> _emitters = [];
 
     // Side by side with _renderers: the world box of each, worked out again only when its placement
-    // or shape changes (most of a level stands still while the camera moves), kept column by column
-    // so the whole list is tested against the cameras several boxes at a time.
+    // or shape changes (each renderer says so; most of a level stands still while the camera moves),
+    // kept column by column so the whole list is tested against the cameras several boxes at a time.
     private readonly BoxBatch _boxes = new();
-    private Watch[] _watch = new Watch[64];
+    private readonly List<Renderer> _stale = [];
     private int[] _seen = new int[64];      // this pass: -1 seen, 0 not
-    private bool[] _shown = new bool[64];   // what each renderer's IsVisible says, without touching it
+    private int[] _shown = new int[64];     // what each renderer's IsVisible says (-1, 0), without touching it
     private Frustum[] _frustums = new Frustum[2];
     private uint[] _masks = new uint[2];
     private int _viewCount;
+    private int _layerStamp = -1;
 
     // A renderer that leaves keeps its slot until the list is next read (a scene's unload takes
     // thousands at once, and closing each gap at once would make that quadratic); a slot is live
@@ -76,18 +77,20 @@ public sealed class RenderWorld
     {
         if (r.RenderIndex >= 0) return;
         int i = _renderers.Count;
-        if (i == _watch.Length)
-        {
-            Array.Resize(ref _watch, _watch.Length * 2);
-            Array.Resize(ref _shown, _watch.Length);
-        }
-        _watch[i] = new Watch { Object = r.Object, Placement = r.Placement, Version = -1 };
         r.RenderIndex = i;
         _renderers.Add(r);
         _boxes.Add(default, default, 0u);
-        if (_seen.Length < _boxes.PaddedCount) Array.Resize(ref _seen, Math.Max(_seen.Length * 2, _boxes.PaddedCount));
+        if (_seen.Length < _boxes.PaddedCount)
+        {
+            int size = Math.Max(_seen.Length * 2, _boxes.PaddedCount);
+            Array.Resize(ref _seen, size);
+            Array.Resize(ref _shown, size);
+        }
         _seen[i] = 0; // not seen until the next pass looks
-        _shown[i] = r.IsVisible = false;
+        _shown[i] = 0;
+        r.IsVisible = false;
+        r.Watch(true);
+        QueueBounds(r);
     }
 
     /// <summary>A renderer that stops being drawn is no longer seen: its object hears so if it was.</summary>
@@ -95,15 +98,22 @@ public sealed class RenderWorld
     {
         int i = r.RenderIndex;
         if (i < 0) return;
+        r.Watch(false);
         r.RenderIndex = -1;
-        _watch[i] = default;
-        _shown[i] = false;
+        _shown[i] = 0;
         _holes++;
         if (r.IsVisible)
         {
             r.IsVisible = false;
             Tell(r, visible: false);
         }
+    }
+
+    /// <summary>The renderer's world box is worked out again before the next pass.</summary>
+    internal void QueueBounds(Renderer r)
+    {
+        r.BoundsQueued = true;
+        _stale.Add(r);
     }
 
     private bool IsLive(int i) => _renderers[i].RenderIndex == i;
@@ -121,14 +131,13 @@ public sealed class RenderWorld
                 var r = _renderers[i];
                 _renderers[j] = r;
                 r.RenderIndex = j;
-                _watch[j] = _watch[i];
                 _seen[j] = _seen[i];
                 _shown[j] = _shown[i];
                 _boxes.Move(i, j);
             }
             j++;
         }
-        Array.Clear(_watch, j, _renderers.Count - j);
+        Array.Clear(_shown, j, _renderers.Count - j);
         _renderers.RemoveRange(j, _renderers.Count - j);
         _boxes.Truncate(j);
         _holes = 0;
@@ -155,24 +164,31 @@ public sealed class RenderWorld
         if (_viewCount == 0) Array.Clear(_seen, 0, n);
         else
         {
-            RefreshAll();
+            RefreshBoxes();
             _boxes.Test(_frustums.AsSpan(0, _viewCount), _masks.AsSpan(0, _viewCount), _seen);
         }
 
         // The calls may disable renderers (this one or others, behind or ahead) or enable new ones:
         // a leaver keeps its slot until the pass ends, and a newcomer waits for the next pass.
+        // Whole vectors that match what the renderers last said are passed over at once.
         _walking = true;
         try
         {
-            for (int i = 0; i < n; i++)
+            int lanes = Vector<int>.Count;
+            for (int start = 0; start < n; start += lanes)
             {
-                if (!IsLive(i)) continue;
-                bool visible = _seen[i] != 0;
-                if (visible == _shown[i]) continue;
-                var r = _renderers[i];
-                _shown[i] = visible;
-                r.IsVisible = visible;
-                Tell(r, visible);
+                if (start + lanes <= _seen.Length && start + lanes <= _shown.Length &&
+                    new Vector<int>(_seen, start) == new Vector<int>(_shown, start)) continue;
+                int end = Math.Min(start + lanes, n);
+                for (int i = start; i < end; i++)
+                {
+                    if (_seen[i] == _shown[i] || !IsLive(i)) continue;
+                    var r = _renderers[i];
+                    bool visible = _seen[i] != 0;
+                    _shown[i] = _seen[i];
+                    r.IsVisible = visible;
+                    Tell(r, visible);
+                }
             }
         }
         finally
@@ -181,36 +197,27 @@ public sealed class RenderWorld
         }
     }
 
-    /// <summary>Brings each renderer's box up to date where its placement or shape changed.</summary>
-    private void RefreshAll()
+    /// <summary>Works out again the boxes of the renderers that moved or changed shape, and every layer bit after a layer changed.</summary>
+    private void RefreshBoxes()
     {
-        // No component code runs here, so the list cannot change under the loop.
-        var renderers = CollectionsMarshal.AsSpan(_renderers);
-        var watch = _watch.AsSpan(0, renderers.Length);
+        // No component code runs here, so the lists cannot change under the loops.
         var boxes = _boxes;
-        for (int i = 0; i < renderers.Length; i++)
+        for (int k = 0; k < _stale.Count; k++)
         {
-            ref var w = ref watch[i];
-            var r = renderers[i];
-            if (r.RenderIndex != i) continue;
-            var local = r.LocalBounds;
-            int version = w.Placement!.Version;
-            uint layer = 1u << w.Object!.Layer;
-            if (version != w.Version || !w.SameShape(in local))
-            {
-                var world = r.WorldBounds;
-                w.Version = version;
-                w.LocalCenter = local.Center;
-                w.LocalSize = local.Size;
-                w.Layer = layer;
-                boxes.Set(i, world.Center, world.Extents, layer);
-            }
-            else if (layer != w.Layer)
-            {
-                w.Layer = layer;
-                boxes.SetLayer(i, layer);
-            }
+            var r = _stale[k];
+            r.BoundsQueued = false;
+            int i = r.RenderIndex;
+            if (i < 0) continue;
+            var world = r.WorldBounds;
+            boxes.Set(i, world.Center, world.Extents, 1u << r.Object.Layer);
         }
+        _stale.Clear();
+        int stamp = _runtime.Scenes.LayerStamp;
+        if (stamp == _layerStamp) return;
+        _layerStamp = stamp;
+        var renderers = CollectionsMarshal.AsSpan(_renderers);
+        for (int i = 0; i < renderers.Length; i++)
+            if (renderers[i].RenderIndex == i) boxes.SetLayer(i, 1u << renderers[i].Object.Layer);
     }
 
     private void BuildViews()
@@ -239,26 +246,6 @@ public sealed class RenderWorld
             if ((c.Hooks & ComponentHooks.Visibility) == 0 || !c.Listening || !c.IsActiveAndEnabled) continue;
             if (visible) _runtime.Lifecycle.Call(c, static x => x.OnBecameVisible(), "became visible");
             else _runtime.Lifecycle.Call(c, static x => x.OnBecameInvisible(), "became invisible");
-        }
-    }
-
-    /// <summary>What a renderer's box was worked out from, to notice when it must be worked out again.</summary>
-    private struct Watch
-    {
-        public SceneObject? Object;
-        public Placement? Placement;
-        public int Version;
-        public Vector3 LocalCenter;
-        public Vector3 LocalSize;
-        public uint Layer;
-
-        // Field by field: comparing the returned box as whole vectors stalls on reading it back.
-        public readonly bool SameShape(in Bounds b)
-        {
-            var c = b.Center;
-            var s = b.Size;
-            return c.X == LocalCenter.X && c.Y == LocalCenter.Y && c.Z == LocalCenter.Z &&
-                   s.X == LocalSize.X && s.Y == LocalSize.Y && s.Z == LocalSize.Z;
         }
     }
 }

@@ -9,6 +9,12 @@ namespace Bluestone.Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Component
 {
+    private readonly Action _boundsChanged;
+    private Vector3 _offset;
+
+    // Only the engine's own kinds: each tells the render world when its local box changes.
+    private protected Renderer() => _boundsChanged = BoundsChanged;
+
     public Material Material { get; set; } = new("Default", Color.White);
 
     /// <summary>Shorthand for the material's colour.</summary>
@@ -19,7 +25,16 @@ public abstract class Renderer : Component
     }
 
     /// <summary>Offset of the drawn shape from the object's origin, in local units.</summary>
-    public Vector3 Offset { get; set; }
+    public Vector3 Offset
+    {
+        get => _offset;
+        set
+        {
+            if (_offset == value) return;
+            _offset = value;
+            BoundsChanged();
+        }
+    }
 
     public bool CastShadows { get; set; } = true;
 
@@ -37,6 +52,9 @@ public abstract class Renderer : Component
     /// <summary>Its place in the render world's list while it is enabled, else -1.</summary>
     internal int RenderIndex { get; set; } = -1;
 
+    /// <summary>Waiting in the render world's list of boxes to work out again before the next pass.</summary>
+    internal bool BoundsQueued;
+
     /// <summary>Box around the drawn shape in local space (before the placement).</summary>
     public abstract Bounds LocalBounds { get; }
 
@@ -51,4 +69,17 @@ public abstract class Renderer : Component
 
     protected internal override void OnEnabled() => Runtime.Render.Add(this);
     protected internal override void OnDisabled() => Runtime.Render.Remove(this);
+
+    /// <summary>The render world hears of every placement change (its own or a parent's) while the renderer is enabled.</summary>
+    internal void Watch(bool on)
+    {
+        if (on) Placement.Changed += _boundsChanged;
+        else Placement.Changed -= _boundsChanged;
+    }
+
+    /// <summary>The world box must be worked out again: the placement or what the local box is made of changed.</summary>
+    private protected void BoundsChanged()
+    {
+        if (RenderIndex >= 0 && !BoundsQueued) Runtime.Render.QueueBounds(this);
+    }
 }

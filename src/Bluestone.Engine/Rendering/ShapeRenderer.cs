@@ -5,8 +5,30 @@ namespace Bluestone.Engine.Rendering;
 /// <summary>Draws one of the basic shapes.</summary>
 public sealed class ShapeRenderer : Renderer
 {
-    public Shape Shape { get; set; } = Shape.Box;
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Shape _shape = Shape.Box;
+    private Vector3 _size = Vector3.One;
+
+    public Shape Shape
+    {
+        get => _shape;
+        set
+        {
+            if (_shape == value) return;
+            _shape = value;
+            BoundsChanged();
+        }
+    }
+
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            if (_size == value) return;
+            _size = value;
+            BoundsChanged();
+        }
+    }
 
     /// <summary>The room the shape takes as drawn: round shapes along y are Size.X across in both x and z.</summary>
     public override Bounds LocalBounds => new(Offset, Shape switch

@@ -5,7 +5,8 @@ namespace Bluestone.Engine.Scenes;
 
 /// <summary>
 /// Where a scene object is: local position, rotation and scale under an optional parent, and the
-/// world values derived from the chain of parents. Children keep their order.
+/// world values derived from the chain of parents. Children keep their order. The world values of a
+/// placement under a parent are worked out once after each change (its own or a parent's) and kept.
 /// </summary>
 public sealed class Placement
 {
@@ -14,15 +15,43 @@ public sealed class Placement
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    internal Placement(SceneObject owner) => Object = owner;
+    // World values under a parent, valid while _worldDirty is false; a root reads its local values.
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _worldScale = Vector3.One;
+    private bool _worldDirty = true;
+
+    // When this placement itself last changed, from the runtime's count of changes: a placement's
+    // version is the latest stamp along its chain, so a change tells everything below without a walk.
+    private readonly Runtime _runtime;
+    private long _stamp;
+
+    // Everything below is stale and its watchers have heard so since anything below last worked out its
+    // world values: a further change here need not go down again (a figure posed joint by joint).
+    private bool _allBelowStale;
+
+    internal Placement(SceneObject owner)
+    {
+        Object = owner;
+        _runtime = owner.Scene.Runtime;
+    }
 
     public SceneObject Object { get; }
     public Placement? Parent { get; private set; }
     public IReadOnlyList<Placement> Children => _children;
     public int ChildCount => _children.Count;
 
-    /// <summary>Bumped on every change of this placement or of any parent; lets readers cache world values.</summary>
-    public int Version { get; private set; }
+    /// <summary>Changes on every change of this placement or of any parent (never back to an earlier value); lets readers cache world values.</summary>
+    public int Version
+    {
+        get
+        {
+            long stamp = _stamp;
+            for (var p = Parent; p != null; p = p.Parent)
+                if (p._stamp > stamp) stamp = p._stamp;
+            return unchecked((int)stamp);
+        }
+    }
 
     /// <summary>Called on every change of this placement or of any parent (colliders mark their shape stale).</summary>
     internal Action? Changed;
@@ -30,19 +59,35 @@ public sealed class Placement
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Touch(); }
+        set
+        {
+            if (SameBits(_localPosition, value)) return;
+            _localPosition = value;
+            Touch();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Touch(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (SameBits(_localRotation, q)) return;
+            _localRotation = q;
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Touch(); }
+        set
+        {
+            if (SameBits(_localScale, value)) return;
+            _localScale = value;
+            Touch();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -53,13 +98,23 @@ public sealed class Placement
 
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if (Parent == null) return _localPosition;
+            if (_worldDirty) UpdateWorld();
+            return _worldPosition;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent == null) return _localRotation;
+            if (_worldDirty) UpdateWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -70,7 +125,29 @@ public sealed class Placement
     }
 
     /// <summary>Scale of the whole chain, component by component (no shear).</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent == null) return _localScale;
+            if (_worldDirty) UpdateWorld();
+            return _worldScale;
+        }
+    }
+
+    // The same sums as walking the chain on every read, so the values are the same to the bit.
+    private void UpdateWorld()
+    {
+        var parent = Parent!;
+        var parentScale = parent.LossyScale;
+        var parentRotation = parent.Rotation;
+        _worldScale = parentScale * _localScale;
+        _worldRotation = Quaternion.Normalize(parentRotation * _localRotation);
+        _worldPosition = parent.Position + Vector3.Transform(_localPosition * parentScale, parentRotation);
+        _worldDirty = false;
+        // Up from here nothing can say any more that everything below it is stale.
+        for (var p = parent; p != null && p._allBelowStale; p = p.Parent) p._allBelowStale = false;
+    }
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
@@ -123,6 +200,8 @@ public sealed class Placement
         var worldScale = LossyScale;
         Parent?._children.Remove(this);
         Parent = parent;
+        _worldDirty = true;
+        Object.Scene.Runtime.Scenes.HierarchyStamp++;
         parent?._children.Add(this);
         if (keepWorld)
         {
@@ -139,10 +218,33 @@ public sealed class Placement
 
     private void Touch()
     {
-        Version++;
-        Changed?.Invoke();
-        foreach (var c in _children) c.Touch();
+        _stamp = _runtime.NextPlacementStamp();
+        MarkStale();
     }
+
+    /// <summary>The world values here are stale: this placement and everything below work them out again, and their watchers hear of it.</summary>
+    private void MarkStale()
+    {
+        _worldDirty = true;
+        Changed?.Invoke();
+        if (_allBelowStale) return;
+        _allBelowStale = true;
+        var children = _children;
+        for (int i = 0; i < children.Count; i++) children[i].MarkStale();
+    }
+
+    // Writing the very value a placement holds is no change: nothing that keeps world values has to
+    // work them out again. Bit by bit, so -0 and NaN count as the changes they are.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) &&
+        BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 }

@@ -82,6 +82,12 @@ public sealed class SceneDirector
         return null;
     }
 
+    /// <summary>Bumped whenever an object's layer changes, so the render world knows to read the layers again.</summary>
+    internal int LayerStamp { get; set; }
+
+    /// <summary>Bumped whenever an object changes parent, so what was found up a chain of parents is looked for again.</summary>
+    internal int HierarchyStamp { get; set; }
+
     internal void Retag(SceneObject obj, string oldTag, string newTag) => obj.Scene.Retag(obj, oldTag, newTag);
 
     // ---- the frame ----

@@ -56,7 +56,9 @@ public sealed class SceneObject
         set
         {
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "a layer is 0 to 31");
+            if (_layer == value) return;
             _layer = value;
+            Scene.Runtime.Scenes.LayerStamp++;
         }
     }
 

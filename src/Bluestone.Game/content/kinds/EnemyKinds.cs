@@ -157,6 +157,7 @@ public static class EnemyKinds
         return obj =>
         {
             KindFields.PutOnVolumeLayer(obj, namesLayer);
+            EnemyTemplates.Warm(obj.Runtime);
             var parts = PlantLook.Build(obj, look, direction, shootLength, push);
 
             var near = obj.Scene.CreateObject("Near volume", obj);

@@ -34,6 +34,18 @@ public static class EnemyTemplates
         runtime.Templates.Register(Bullet, BuildBullet);
     }
 
+    /// <summary>
+    /// Builds the bullet's sounds now, while the level loads: otherwise the first shot would make them
+    /// in the middle of play, the one costly frame of the course.
+    /// </summary>
+    public static void Warm(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var clips = runtime.Audio.Clips;
+        if (clips.Has(EnemySounds.Shot)) clips.Get(EnemySounds.Shot);
+        if (clips.Has(EnemySounds.BulletBurst)) clips.Get(EnemySounds.BulletBurst);
+    }
+
     private static SceneObject BuildBullet(Scene scene)
     {
         var clips = scene.Runtime.Audio.Clips;

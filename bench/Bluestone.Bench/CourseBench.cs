@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Globalization;
+using Bluestone.Engine;
+using Bluestone.Engine.Input;
+using Bluestone.Engine.Timing;
+using Bluestone.Game.Content;
+
+namespace Bluestone.Bench;
+
+/// <summary>
+/// A course played from its recording, headless, each frame followed by the mix of its sound, as the
+/// window does it. A pass is timed whole: registering the content, the frame that builds the scene,
+/// the settling frames (first calls, first sounds) and then the steady frames. The first pass in a
+/// fresh process is the cold figure (code compiled as it is first run); later passes are warm.
+/// </summary>
+internal static class CourseBench
+{
+    /// <summary>Frames after the load that belong to the start (two seconds), not to the steady run.</summary>
+    public const int Settle = 120;
+
+    public static readonly (string Scene, string Replay)[] Courses =
+    [
+        ("RunnerCourse", "tests/Bluestone.Tests/Game/levels/RunnerCourse.replay"),
+        ("ObjectCourse", "tests/Bluestone.Tests/Game/levels/ObjectCourse.replay"),
+    ];
+
+    /// <summary>What one pass measured.</summary>
+    public sealed class Pass
+    {
+        public double RegisterMs;
+        public double LoadFrameMs;
+        public double SettleMs;
+        public readonly FrameRecord Steady = new();
+        public string Summary = "";
+    }
+
+    /// <summary>One pass in this process (run in a fresh one for the cold figure).</summary>
+    public static void Cold(string scene)
+    {
+        var pass = Play(scene, ReplayOf(scene), null);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {scene}, cold: content {pass.RegisterMs:0.0} ms, load frame {pass.LoadFrameMs:0.0} ms, {Settle - 1} settling frames {pass.SettleMs:0.0} ms; {pass.Steady.Count} steady frames: {pass.Steady.Summary()}"));
+    }
+
+    /// <summary>Warm figures: passes to warm up, then <paramref name="passes"/> pooled, with the phase breakdown.</summary>
+    public static void Warm(string scene, int passes)
+    {
+        var replay = ReplayOf(scene);
+        WarmUp(scene, replay, null);
+        var pooled = new List<Pass>();
+        for (int i = 0; i < passes; i++) pooled.Add(Play(scene, replay, null));
+        var record = new FrameRecord();
+        foreach (var p in pooled) record.Absorb(p.Steady);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {scene}, warm ({passes} passes): content {Median(pooled, p => p.RegisterMs):0.0} ms, load frame {Median(pooled, p => p.LoadFrameMs):0.0} ms, settling {Median(pooled, p => p.SettleMs):0.0} ms; steady: {record.Summary()}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"    = {1e6 / 60 / record.StepPercentile(0.5):0}x real time at the median step; {pooled[0].Summary}"));
+        Console.WriteLine(record.Phases("    "));
+    }
+
+    /// <summary>
+    /// Passes that are not measured: the code is compiled, then optimised again once it has run for a
+    /// while (the runtime does that in the background, so it is given a moment to finish).
+    /// </summary>
+    public static void WarmUp(string scene, Replay replay, string? text)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            Play(scene, replay, text);
+            Thread.Sleep(200);
+        }
+    }
+
+    public static Replay ReplayOf(string scene)
+    {
+        foreach (var (name, path) in Courses)
+            if (name == scene) return ReplayFile.Load(Program.FindUp(path));
+        throw new ArgumentException($"no recording for {scene}");
+    }
+
+    /// <summary>Plays the whole recording once in a fresh runtime; <paramref name="text"/> replaces the course's file when given.</summary>
+    public static Pass Play(string scene, Replay replay, string? text)
+    {
+        var pass = new Pass();
+        long t0 = Stopwatch.GetTimestamp();
+        var rt = new Runtime();
+        GameContent.Register(rt);
+        if (text != null) LevelCatalog.Register(rt, scene + ".json", text);
+        rt.PhaseClock = new PhaseClock();
+        rt.Scenes.Load(scene);
+        long t1 = Stopwatch.GetTimestamp();
+        var input = new InputFrame();
+        var start = new FrameRecord();
+        replay.Fill(0, input);
+        start.Step(rt, input, 0);
+        long t2 = Stopwatch.GetTimestamp();
+        for (int i = 1; i < Settle; i++)
+        {
+            replay.Fill(i, input);
+            start.Step(rt, input, i);
+        }
+        long t3 = Stopwatch.GetTimestamp();
+        for (int i = Settle; i < replay.FrameCount; i++)
+        {
+            replay.Fill(i, input);
+            pass.Steady.Step(rt, input, i);
+        }
+        pass.RegisterMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        pass.LoadFrameMs = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+        pass.SettleMs = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+        pass.Summary = $"result scene={scene} frames={rt.Time.FrameCount} hash={rt.ComputeStateHash():x16} {string.Join(' ', HeadlessSummary.Collect(rt))}";
+        Program.Unload(rt);
+        return pass;
+    }
+
+    private static double Median(List<Pass> passes, Func<Pass, double> figure)
+    {
+        var values = passes.Select(figure).Order().ToList();
+        return values[values.Count / 2];
+    }
+}
