@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bluestone.Engine.Maths;
 using Bluestone.Engine.Scenes;
-
 using Bluestone.Tests.Support;
 
 namespace Bluestone.Tests.Engine.Scenes;
