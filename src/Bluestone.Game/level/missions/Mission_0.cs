@@ -68,7 +68,11 @@ public class Mission_0 : MissionBase
     {
         _missionStarted = false;
         gameManager.timeSinceLevelStart = _elapsedTimeSeconds;
-        gameManager.timeSinceLevelStartRewind = ScoreManager.LevelTimeBudget - _elapsedTimeSeconds;
+        float left = ScoreManager.LevelTimeBudget - _elapsedTimeSeconds;
+        // A clock that ran out leaves less than the threshold: the subtraction in floats may round a
+        // hair past the time up to the threshold itself, and that would give the missed star away.
+        if (HasFailed && left >= missionThresholdValue) left = MathF.BitDecrement(missionThresholdValue);
+        gameManager.timeSinceLevelStartRewind = left;
         if (gameManager.timeSinceLevelStartRewind > missionThresholdValue) ShowSuccessIcon();
     }
 }

@@ -45,10 +45,9 @@ public static class MissionTexts
             .Replace("#", TimeText(ScoreManager.LevelTimeBudget - threshold), StringComparison.Ordinal);
     }
 
-    /// <summary>Minutes and seconds as "{0:00}:{1:00}", in the invariant form; a negative time shows as 00:00.</summary>
+    /// <summary>Minutes and seconds as "{0:00}:{1:00}", in the invariant form.</summary>
     public static string TimeText(int seconds)
     {
-        seconds = Math.Max(seconds, 0);
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
     }
 }
