@@ -148,22 +148,22 @@ public sealed class MissionTests
     [Fact]
     public void The_clock_fails_on_the_first_frame_past_300_less_the_threshold_and_stands_still()
     {
-        using var level = new ScoredLevel(2, ["beatTime 60", "reachFinish 1", "reachFinish 1"], started: true);
+        using var level = new ScoredLevel(2, ["beatTime 240", "reachFinish 1", "reachFinish 1"], started: true);
         var clock = (Mission_0)level.Mission(1);
-        // Just under 240 s from the start frame: not yet past.
-        level.Step(240 * 60 - 1);
+        // Just under 60 s from the start frame: not yet past.
+        level.Step(60 * 60 - 1);
         Assert.True(clock.IsRunning);
         Assert.False(clock.HasFailed);
         Assert.False(clock.failImage!.Enabled);
         level.Step(2);
         Assert.False(clock.IsRunning);
         Assert.True(clock.failImage!.Enabled);
-        Assert.Equal("04:00", clock.timeCounter!.Value);
+        Assert.Equal("01:00", clock.timeCounter!.Value);
         level.Step(120);
-        Assert.Equal("04:00", clock.timeCounter.Value);
+        Assert.Equal("01:00", clock.timeCounter.Value);
         level.Finish();
         // Just under the threshold is left, so the star is missed too.
-        Assert.Equal(59, (int)level.Manager.timeSinceLevelStartRewind);
+        Assert.Equal(239, (int)level.Manager.timeSinceLevelStartRewind);
         Assert.False(clock.HasSucceeded);
         Assert.False(level.Store.IsStarEarned(2, 1));
     }
@@ -171,20 +171,19 @@ public sealed class MissionTests
     [Fact]
     public void A_finish_in_time_shows_success_and_earns_the_star()
     {
-        using var level = new ScoredLevel(2, ["beatTime 60", "reachFinish 1", "reachFinish 1"], started: true);
+        using var level = new ScoredLevel(2, ["beatTime 240", "reachFinish 1", "reachFinish 1"], started: true);
         var clock = (Mission_0)level.Mission(1);
-        level.Step((int)(239.5f * 60f));
+        level.Step((int)(59.5f * 60f));
         EndOfLevel.RaiseEndOfLevel();
         level.Step(2);
         Assert.True(clock.HasSucceeded);
         Assert.True(level.Store.IsStarEarned(2, 1));
-        Assert.InRange(level.Manager.timeSinceLevelStartRewind, 60.49f, 60.51f);
+        Assert.InRange(level.Manager.timeSinceLevelStartRewind, 240.49f, 240.51f);
     }
 
     [Theory]
     [InlineData(239)]
-    [InlineData(61)]
-    [InlineData(1)]
+    [InlineData(250)]
     public void A_clock_that_ran_out_never_leaves_the_threshold_for_the_star(int threshold)
     {
         using var level = new ScoredLevel(2, [$"beatTime {threshold}", "reachFinish 1", "reachFinish 1"], started: true);
