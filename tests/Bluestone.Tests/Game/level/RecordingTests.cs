@@ -26,12 +26,14 @@ public sealed class RecordingTests
         var host = world.Start(replay.Header.Scene);
         var output = new StringWriter();
         HeadlessRunner.Run(host, replay.FrameCount, new ReplayPlayer(replay), null, output);
+        // What the program writes as it quits: the unlocks come after the finish's flush.
+        Assert.True(host.Runtime.Preferences.Flush());
         string line = output.ToString().Trim();
         Assert.StartsWith("result scene=" + replay.Header.Scene + " ", line, StringComparison.Ordinal);
         return line[line.IndexOf(" finished=", StringComparison.Ordinal)..].Trim();
     }
 
-    // The progress file as it is on disk (the finish flushed it; the unlocks after the flush are written a second later or at quit).
+    // The progress file as it is on disk after the run.
     private static Dictionary<string, int> SavedProgress(HostWorld world)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(world.DataDirectory, Preferences.FileName)));
@@ -42,13 +44,13 @@ public sealed class RecordingTests
     {
         {
             "RunnerCourse", Recording("RunnerCourse-three-stars.replay"), "finished=1 lives=3 stones=3 medallions=0 stars=3 score=6440",
-            ["DoubleJumpCount=1", "GlideTime=1", "HasTreeLifeCount=1", "Level_1_FinalScore=6440", "Level_1_Star_1=1", "Level_1_Star_2=1", "Level_1_Star_3=1",
+            ["DoubleJumpCount=1", "GlideTime=1", "HasTreeLifeCount=1", "Level_1_FinalScore=6440", "Level_1_Star_1=1", "Level_1_Star_2=1", "Level_1_Star_3=1", "Level_2Unlock=1",
              "StopCount=3", "TotalBluestoneCount=3", "TotalStarCount=3"]
         },
         {
             "ObjectCourse", ObjectCourseThreeStars(), "finished=1 lives=1 stones=11 medallions=2 stars=3 score=8110",
             ["ActivatedPlatformsCount=1", "BrokenStoneBlocksCount=1", "DoubleJumpCount=1", "HitWoodenHammerCount=2", "Level_1_FinalScore=8110",
-             "Level_1_Star_1=1", "Level_1_Star_2=1", "Level_1_Star_3=1", "TotalBluestoneCount=11", "TotalMedallionCount=2", "TotalStarCount=3"]
+             "Level_1_Star_1=1", "Level_1_Star_2=1", "Level_1_Star_3=1", "Level_2Unlock=1", "TotalBluestoneCount=11", "TotalMedallionCount=2", "TotalStarCount=3"]
         },
     };
 
@@ -78,6 +80,7 @@ public sealed class RecordingTests
         var progress = SavedProgress(world);
         Assert.DoesNotContain(progress.Keys, k => k.Contains("_Star_", StringComparison.Ordinal));
         Assert.Equal(0, progress["TotalStarCount"]);
+        Assert.Equal(1, progress["Level_2Unlock"]);
         Assert.Equal(int.Parse(summary[(summary.LastIndexOf('=') + 1)..], System.Globalization.CultureInfo.InvariantCulture), progress["Level_1_FinalScore"]);
     }
 }
