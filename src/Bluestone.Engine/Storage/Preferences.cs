@@ -116,7 +116,14 @@ public sealed class Preferences : IDisposable
     }
 
     /// <summary>Writes pending changes now; true when the disk holds everything (a failure is logged, not thrown).</summary>
-    public bool Flush() => WriteNow();
+    public bool Flush()
+    {
+        Flushed?.Invoke();
+        return WriteNow();
+    }
+
+    /// <summary>Raised on the frame thread each time the game asks for a flush, before the write (tests watch the order of writes and flushes).</summary>
+    public event Action? Flushed;
 
     /// <summary>Stops the timer and writes what is pending (the program's quit).</summary>
     public void Dispose()

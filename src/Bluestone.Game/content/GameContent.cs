@@ -8,6 +8,8 @@ using Bluestone.Game.Objects.Enemies;
 using Bluestone.Game.Runner;
 using Bluestone.Game.Runner.Effects;
 using Bluestone.Game.Sandbox;
+using Bluestone.Game.UI.Level;
+using Bluestone.Game.Level.Achievements;
 
 namespace Bluestone.Game.Content;
 
@@ -40,7 +42,7 @@ public static class GameContent
         RegisterLevelTemplates(runtime);
     }
 
-    /// <summary>What a level's objects make as they are met: pick-up and break effects, bullets, the finish confetti.</summary>
+    /// <summary>What a level's objects make as they are met: pick-up and break effects, bullets, the finish confetti, the missions and stars, the achievement tracker.</summary>
     public static void RegisterLevelTemplates(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -48,5 +50,8 @@ public static class GameContent
         BreakableTemplates.Register(runtime);
         EnemyTemplates.Register(runtime);
         ConfettiTemplate.Register(runtime);
+        // The mission panels, their icons and the star objects the interface builds at level start.
+        MissionTemplates.Register(runtime);
+        AchievementTemplates.Register(runtime);
     }
 }

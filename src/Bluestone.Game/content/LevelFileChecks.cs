@@ -7,14 +7,15 @@ namespace Bluestone.Game.Content;
 
 /// <summary>
 /// Checks that need the whole file, after every object was read: a level has one setup object, one
-/// start and at least one finish; a course start needs a level to start; a file named "Level_n" is a level.
+/// start and at least one finish; a course start needs a level to start; a file named "Level_n" is a level;
+/// its star missions ask for no more than it holds.
 /// </summary>
 public static class LevelFileChecks
 {
     public static void Check(string fileName, string text)
     {
         int levels = 0, starts = 0, finishes = 0, courseStarts = 0;
-        using (var doc = SceneFile.ParseDocument(fileName, text))
+        using var doc = SceneFile.ParseDocument(fileName, text);
         {
             foreach (var o in doc.RootElement.GetProperty("objects").EnumerateArray())
             {
@@ -39,6 +40,7 @@ public static class LevelFileChecks
         if (starts != 1) throw Problem(fileName, Count("a level needs exactly one 'spawnPoint' object", starts));
         if (finishes == 0) throw Problem(fileName, "a level needs at least one 'finish' object");
         if (courseStarts > 1) throw Problem(fileName, Count("a level starts once: at most one 'courseStart' object", courseStarts));
+        MissionChecks.Check(fileName, doc.RootElement.GetProperty("objects"));
     }
 
     private static string Count(string rule, int found) => string.Create(CultureInfo.InvariantCulture, $"{rule} (it has {found})");

@@ -20,14 +20,20 @@ public partial class RunnerController
 
     /// <summary>
     /// The level start, the one way a level is set going (the in-level interface's start button, a
-    /// course's own start): input goes on, the halt the runner stood in is cleared, and it runs.
+    /// course's own start): input goes on, the halt the runner stood in is cleared, and it runs. The
+    /// first start of a play is announced (the time mission starts its clock); a second one is not.
     /// </summary>
     public void StartLevel()
     {
         activateButtons = true;
         stopping = false;
         beginToRun = true;
+        if (_levelStarted) return;
+        _levelStarted = true;
+        Bluestone.Game.UI.Level.ButtonPanelManager.RaiseLevelHasStarted();
     }
+
+    private bool _levelStarted;
 
     /// <summary>The Jump button: asks for a jump in the next input step.</summary>
     public void YPositive() => _yPositiveCheck = true;

@@ -64,6 +64,8 @@ public sealed class DecimalCommaTests : IDisposable
         string Play()
         {
             var host = _world.Start("RunnerCourse");
+            // Both plays start from no saved progress: the second would find the first one's stars.
+            host.Runtime.Preferences.DeleteAll();
             var output = new StringWriter();
             HeadlessRunner.Run(host, replay.FrameCount, new ReplayPlayer(replay), null, output);
             return output.ToString();

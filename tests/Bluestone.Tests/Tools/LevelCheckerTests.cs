@@ -141,7 +141,7 @@ public sealed class LevelCheckerTests
         string? missed = LevelChecker.CheckReplay("RunnerCourse.json", course, quiet);
         Assert.NotNull(missed);
         Assert.StartsWith("RunnerCourse.json: the replay does not reach the finish: 120 frames and 5 s after them, the character is at [", missed, StringComparison.Ordinal);
-        Assert.EndsWith("(finished=0 lives=3 stones=0 medallions=0)", missed, StringComparison.Ordinal);
+        Assert.EndsWith("(finished=0 lives=3 stones=0 medallions=0 stars=0 score=0)", missed, StringComparison.Ordinal);
     }
 
     private static string WriteReplay(ReplayHeader header, IEnumerable<InputFrame> frames)

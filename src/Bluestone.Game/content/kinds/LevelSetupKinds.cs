@@ -5,8 +5,10 @@ using Bluestone.Engine.Scenes;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Camera;
 using Bluestone.Game.Level;
+using Bluestone.Game.Level.Achievements;
 using Bluestone.Game.Looks;
 using Bluestone.Game.Runner;
+using Bluestone.Game.UI.Level;
 using Bluestone.Game.Camera.Dressing;
 using EngineCamera = Bluestone.Engine.Rendering.Camera;
 
@@ -25,6 +27,8 @@ public static class LevelSetupKinds
     public const string ManagerName = "GameManager";
     public const string CameraName = "Main Camera";
     public const string SunName = "Sun";
+    public const string ScoreManagerName = "ScoreManager";
+    public const string InterfaceName = "ButtonPanelManager";
     /// <summary>The highest number a level object may give: the ending scene, after the last level.</summary>
     public const int MaxLevelIndex = Worlds.LastLevel + 1;
 
@@ -52,6 +56,51 @@ public static class LevelSetupKinds
         camera.AddComponent<SimpleFollowCamera>(f => f.offset = offset);
     }
 
+    /// <summary>The fields of star slot k: its mission kind and its threshold.</summary>
+    public static string StarField(int slot) => "star_" + slot.ToString(CultureInfo.InvariantCulture);
+
+    public static string ThresholdField(int slot) => StarField(slot) + "_Threshold";
+
+    // The three star missions, all or none: a course without them is not scored.
+    private static (ScoreManager.StarAchieve Kind, int Threshold)[]? ReadMissions(ObjectRecord r)
+    {
+        bool any = false;
+        for (int slot = 1; slot <= ProgressKeys.StarSlots; slot++) any |= r.Has(StarField(slot)) || r.Has(ThresholdField(slot));
+        if (!any) return null;
+        var missions = new (ScoreManager.StarAchieve, int)[ProgressKeys.StarSlots];
+        for (int slot = 1; slot <= ProgressKeys.StarSlots; slot++)
+        {
+            string field = StarField(slot);
+            if (!r.Has(field)) throw r.Error(field, "a level with star missions gives all three ('star_1' to 'star_3', each with its '_Threshold')");
+            var kind = r.Enum(field, ScoreManager.StarAchieve.reachFinish);
+            string thresholdField = ThresholdField(slot);
+            if (!r.Has(thresholdField)) throw r.Error(thresholdField, $"star slot {slot} needs its threshold");
+            int threshold = r.Int(thresholdField);
+            if (MissionRules.ThresholdProblem(kind, threshold) is { } problem) throw r.Error(thresholdField, problem);
+            missions[slot - 1] = (kind, threshold);
+        }
+        return missions;
+    }
+
+    // The score keeper, and the interface hub that builds the mission panels and the stars from it.
+    private static void AddScoreAndMissions(Scene scene, (ScoreManager.StarAchieve Kind, int Threshold)[] missions)
+    {
+        var score = scene.CreateObject(ScoreManagerName);
+        score.Tag = LevelTags.ScoreManager;
+        score.AddComponent<ScoreManager>(s =>
+        {
+            s.star_1 = missions[0].Kind;
+            s.star_1_Threshold = missions[0].Threshold;
+            s.star_2 = missions[1].Kind;
+            s.star_2_Threshold = missions[1].Threshold;
+            s.star_3 = missions[2].Kind;
+            s.star_3_Threshold = missions[2].Threshold;
+        });
+        var hub = scene.CreateObject(InterfaceName);
+        hub.Tag = UiTags.ButtonPanelManager;
+        hub.AddComponent<ButtonPanelManager>();
+    }
+
     private static Action<SceneObject> ReadLevel(ObjectRecord r)
     {
         KindFields.FixedTag(r, LevelTags.GameManager);
@@ -64,7 +113,8 @@ public static class LevelSetupKinds
         if (character.Length == 0) throw r.Error("character", "names no template");
         // Templates belong to the runtime, so this is known only when the scene is built, before it starts.
         var missingCharacter = r.Error("character", $"no template named '{character}' is registered");
-        string tracker = r.String("achievementManager", "");
+        string tracker = r.String("achievementManager", AchievementTemplates.Tracker);
+        var missingTracker = r.Error("achievementManager", $"no template named '{tracker}' is registered");
         var allow = new bool[AbilitySwitches.Length];
         for (int i = 0; i < allow.Length; i++) allow[i] = r.Bool(AbilitySwitches[i], false);
 
@@ -89,11 +139,13 @@ public static class LevelSetupKinds
         var sunColour = r.Color("sunColour", worldSun.Colour);
         float sunIntensity = r.Float("sunIntensity", worldSun.Intensity, 0f, 4f);
         bool hasName = r.Has("name");
+        var missions = ReadMissions(r);
         r.Facts.Declare(new LevelFacts(index));
 
         return obj =>
         {
             if (!obj.Runtime.Templates.Has(character)) throw missingCharacter;
+            if (tracker.Length > 0 && !obj.Runtime.Templates.Has(tracker)) throw missingTracker;
             if (!hasName) obj.Name = ManagerName;
             obj.Tag = LevelTags.GameManager;
             obj.AddComponent<GameManager>(m =>
@@ -121,6 +173,7 @@ public static class LevelSetupKinds
             obj.AddComponent<LevelConfetti>();
             // A fall anywhere ends on the level's fall floor.
             obj.AddComponent<LevelFallFloor>();
+            if (missions != null) AddScoreAndMissions(scene, missions);
 
             var sun = scene.CreateObject(SunName);
             sun.Placement.EulerAngles = sunAngles;

@@ -1,6 +1,6 @@
 using Bluestone.Game.Level;
 
-namespace Bluestone.Tests.Level;
+namespace Bluestone.Tests.Game.Level;
 
 /// <summary>World w holds levels 10w − 9 to 10w; each use reads the numbers outside 1 to 30 its own way.</summary>
 public class WorldsTests

@@ -31,7 +31,7 @@ public sealed class ObjectCourseReplayTests
         var again = Play(replay, watch: false);
 
         // Two lives lost of three; the stones and medallions banked at the checkpoints are kept.
-        Assert.Equal("finished=1 lives=1 stones=11 medallions=2", run.Summary);
+        Assert.Equal("finished=1 lives=1 stones=11 medallions=2 stars=3 score=8110", run.Summary);
         // One death by touch at the spikes, one at the walking enemy, none by falling.
         Assert.Equal(0, run.Falls);
         Assert.Equal(["Spikes", "Walker"], run.DeathsNear);

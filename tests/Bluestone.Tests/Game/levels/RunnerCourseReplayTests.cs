@@ -40,7 +40,7 @@ public sealed class RunnerCourseReplayTests
         }
         second = Play(replay);
 
-        Assert.Equal("finished=1 lives=3 stones=0 medallions=0", first.Summary);
+        Assert.Equal("finished=1 lives=3 stones=0 medallions=0 stars=2 score=6410", first.Summary);
         Assert.Equal([.. Enumerable.Range(1, 8).Select(i => $"Checkpoint {i}")], checkpoints);
         Assert.Equal(first, second);
     }

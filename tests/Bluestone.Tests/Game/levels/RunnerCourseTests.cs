@@ -42,7 +42,7 @@ public sealed class RunnerCourseTests
         var spawn = rt.Scenes.FindWithTag(LevelTags.SpawnPoint)!.Placement.Position;
         var character = rt.Scenes.FindWithTag(LevelTags.Player)!.Placement.Position;
         Assert.True(Vector2.Distance(new(spawn.X, spawn.Y), new(character.X, character.Y)) < 0.2f);
-        Assert.Equal("finished=0 lives=3 stones=0 medallions=0", LevelSummary.Describe(rt));
+        Assert.Equal("finished=0 lives=3 stones=0 medallions=0 stars=0 score=0", LevelSummary.Describe(rt));
         rt.Unload();
         Assert.Null(LevelSummary.Describe(rt));
     }
