@@ -24,6 +24,7 @@ internal sealed class BoxBatch
     private float[] _gcx = [], _gcy = [], _gcz = [], _gex = [], _gey = [], _gez = [];
     private Vector3[] _groupMin = [], _groupMax = [];
     private int[] _groupGrowth = [];
+    private bool[] _groupWidened = [];
     private int[] _groupOut = [];
     private bool[] _groupStale = [];
 
@@ -87,12 +88,13 @@ internal sealed class BoxBatch
             _groupStale[g] = true;
             return;
         }
-        // MathF.Min and Max carry a NaN through, so a group with one is never passed over.
+        // MathF.Min and Max carry a NaN through, so a group with one is never passed over. The
+        // group's centre and reach are worked out once before the next test.
         var lo = _groupMin[g];
         var hi = _groupMax[g];
-        SetGroup(g,
-            new Vector3(MathF.Min(lo.X, min.X), MathF.Min(lo.Y, min.Y), MathF.Min(lo.Z, min.Z)),
-            new Vector3(MathF.Max(hi.X, max.X), MathF.Max(hi.Y, max.Y), MathF.Max(hi.Z, max.Z)));
+        _groupMin[g] = new Vector3(MathF.Min(lo.X, min.X), MathF.Min(lo.Y, min.Y), MathF.Min(lo.Z, min.Z));
+        _groupMax[g] = new Vector3(MathF.Max(hi.X, max.X), MathF.Max(hi.Y, max.Y), MathF.Max(hi.Z, max.Z));
+        _groupWidened[g] = true;
     }
 
     private void SetGroup(int g, Vector3 min, Vector3 max)
@@ -190,6 +192,11 @@ internal sealed class BoxBatch
         int groups = (Count + GroupSize - 1) / GroupSize;
         for (int g = 0; g < groups; g++)
         {
+            if (_groupWidened[g])
+            {
+                _groupWidened[g] = false;
+                if (!_groupStale[g]) SetGroup(g, _groupMin[g], _groupMax[g]);
+            }
             if (!_groupStale[g]) continue;
             _groupStale[g] = false;
             int end = Math.Min(Count, (g + 1) * GroupSize);
@@ -226,6 +233,7 @@ internal sealed class BoxBatch
         Array.Resize(ref _groupMin, groups);
         Array.Resize(ref _groupMax, groups);
         Array.Resize(ref _groupGrowth, groups);
+        Array.Resize(ref _groupWidened, groups);
         int had = _groupStale.Length;
         Array.Resize(ref _groupStale, groups);
         _groupStale.AsSpan(had).Fill(true);

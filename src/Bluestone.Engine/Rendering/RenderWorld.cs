@@ -202,9 +202,8 @@ public sealed class RenderWorld
     {
         // No component code runs here, so the lists cannot change under the loops.
         var boxes = _boxes;
-        for (int k = 0; k < _stale.Count; k++)
+        foreach (var r in CollectionsMarshal.AsSpan(_stale))
         {
-            var r = _stale[k];
             r.BoundsQueued = false;
             int i = r.RenderIndex;
             if (i < 0) continue;
