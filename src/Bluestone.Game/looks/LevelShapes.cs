@@ -35,6 +35,14 @@ public static class LevelShapes
         return box;
     }
 
+    /// <summary>Marks a solid that stands in the world's ground (its base, face and fringe are the level's dressing).</summary>
+    public static void Footing(SceneObject obj, FootingKind kind, Look look) =>
+        obj.AddComponent<TrackFooting>(f =>
+        {
+            f.kind = kind;
+            f.look = look;
+        });
+
     public static ShapeRenderer Draw(SceneObject obj, Shape shape, Vector3 size, Look look, Vector3 offset = default) =>
         obj.AddComponent<ShapeRenderer>(r =>
         {
