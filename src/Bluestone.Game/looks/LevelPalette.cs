@@ -33,7 +33,7 @@ public static class LevelPalette
     public static readonly Look SpawnPad = Look.Plain(Hex("#4a6cd4")).Glowing(Hex("#101c40"));
     public static readonly Look Decor = Look.Plain(Hex("#d04a3a"));
 
-    // Volumes are invisible in play; "show" draws them see-through for the level author.
+    // Volumes are invisible in play; the author's view draws them see-through.
     public static readonly Color ShownVolume = new(1f, 1f, 1f, 0.25f);
 
     // Under a moving platform: a dark frame, so it reads as a thing that hovers.
@@ -70,7 +70,7 @@ public static class LevelPalette
     /// </summary>
     public static readonly WorldPalette LavaCave = new(
         // Blue-grey under the red light, so the track stays apart from the red-brown land behind it.
-        Ground: Look.Patterned(Hex("#626878"), SurfacePattern.Noise, Hex("#ff7030").WithAlpha(0.3f), 1.0f).Glowing(Hex("#1e0a04")),
+        Ground: Look.Patterned(Hex("#737c92"), SurfacePattern.Noise, Hex("#ff7030").WithAlpha(0.3f), 1.0f).Glowing(Hex("#1e0a04")),
         RoughGround: Look.Patterned(Hex("#b07a52"), SurfacePattern.Noise, Hex("#7a4e34"), 0.7f).Glowing(Hex("#1a0a04")),
         JumpingWall: Look.Patterned(Hex("#4e5670"), SurfacePattern.Bricks, Hex("#ff8a3a"), 0.8f).Glowing(Hex("#0e0c14")),
         ClimbingWall: Look.Patterned(Hex("#5c3a32"), SurfacePattern.Stripes, Hex("#c8642c"), 0.6f).Glowing(Hex("#1a0804")),

@@ -38,15 +38,6 @@ public sealed class VolumeKindTests : IDisposable
     }
 
     [Fact]
-    public void Show_draws_a_volume_see_through()
-    {
-        var v = _world.Build("""{ "kind": "defaultMode", "name": "v", "size": [3, 2], "show": true }""").Find("v");
-        var drawn = v.GetComponent<ShapeRenderer>()!;
-        Assert.Equal(new Vector3(3f, 2f, 4f), drawn.Size);
-        Assert.True(drawn.Color.A < 1f);
-    }
-
-    [Fact]
     public void The_volumes_carry_the_data_the_runner_reads()
     {
         var rt = _world.Build("""

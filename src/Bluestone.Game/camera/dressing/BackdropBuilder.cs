@@ -26,7 +26,7 @@ internal sealed class BackdropBuilder(Scene scene, SceneObject root, int world, 
     {
         Row(80f, 20f, 30f, (x, z) => Peak(x, z, _random.Range(22f, 34f), Hex("#56688a")));
         Row(52f, 16f, 24f, (x, z) => Peak(x, z, _random.Range(14f, 20f), Hex("#4f6287")));
-        Row(30f, 14f, 22f, (x, z) => Part(Shape.Sphere, new Vector3(x, -8f, z), new Vector3(_random.Range(24f, 34f), 14f, 12f), Hex("#a9b7ca"), z));
+        Row(30f, 14f, 22f, (x, z) => Part(Shape.Sphere, new Vector3(x, -8f, z), new Vector3(_random.Range(24f, 34f), 14f, 12f), Hex("#8799b6"), z));
         Row(26f, 4f, 9f, Pine);
     }
 
