@@ -28,7 +28,8 @@ public static class ToolCommands
           check      prints every problem of the level file, one a line; exits 1 on any, 0 when clean
           --replay   also plays the recorded input and reports a finish the run does not reach
           play       starts the game in the level file as it is on disk, without rebuilding; takes the
-                     game's own options (--record, --replay, --headless, --frames, --screenshot, ...)
+                     game's own options (--record, --replay, --headless, --frames, --screenshot,
+                     --show-volumes to see the level's volumes, ...)
         """;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
