@@ -20,6 +20,7 @@ public static class CommandLine
           --record FILE       record the input frames to FILE
           --screenshot FILE   save the last frame as a PNG image to FILE and exit
           --mute              play no sound and open no sound device
+          --show-volumes      draw the steering and trigger volumes see-through (for level authors)
           --help              show this message
         """;
 
@@ -30,7 +31,7 @@ public static class CommandLine
         error = "";
         string? dataDir = null, scene = null, replay = null, record = null, screenshot = null;
         int? frames = null, level = null;
-        bool headless = false, mute = false, help = false;
+        bool headless = false, mute = false, help = false, showVolumes = false;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -44,7 +45,7 @@ public static class CommandLine
                 inlineValue = arg[(eq + 1)..];
             }
 
-            if (inlineValue != null && flag is "--help" or "--headless" or "--mute")
+            if (inlineValue != null && flag is "--help" or "--headless" or "--mute" or "--show-volumes")
                 return Fail($"{flag} takes no value", out error);
 
             switch (flag)
@@ -58,6 +59,9 @@ public static class CommandLine
                     break;
                 case "--mute":
                     mute = true;
+                    break;
+                case "--show-volumes":
+                    showVolumes = true;
                     break;
                 case "--data-dir":
                 case "--scene":
@@ -122,6 +126,7 @@ public static class CommandLine
             RecordFile = record,
             ScreenshotFile = screenshot,
             Mute = mute,
+            ShowVolumes = showVolumes,
         };
         return true;
     }

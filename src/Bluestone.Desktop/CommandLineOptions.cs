@@ -12,5 +12,7 @@ public sealed class CommandLineOptions
     public string? RecordFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public bool Mute { get; init; }
+    /// <summary>Draw the volumes a player never sees, for the level's author.</summary>
+    public bool ShowVolumes { get; init; }
     public bool Help { get; init; }
 }

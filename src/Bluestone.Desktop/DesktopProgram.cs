@@ -2,6 +2,7 @@ using Bluestone.Desktop.Platform;
 using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Logging;
+using Bluestone.Game.Looks;
 
 namespace Bluestone.Desktop;
 
@@ -51,6 +52,9 @@ public static class DesktopProgram
             Console.Error.WriteLine("Bluestone needs a display; use --headless to run without one");
             return GameWindow.NoDisplayExitCode;
         }
+
+        // Read as each volume is built, so it is set before the first scene is; every run sets it afresh.
+        AuthorView.ShowVolumes = options.ShowVolumes;
 
         // A replay starts in the scene it was recorded in, unless the command line names another.
         using var host = GameHost.Start(options.DataDirectory, options.Scene ?? replay?.Header.Scene, extraContent, out error);

@@ -100,7 +100,7 @@ public static class FallFloor
         var floor = scene.CreateObject(Name);
         floor.Layer = Layers.IgnoreRaycast;
         floor.Placement.Position = new Vector3((plan.Left + plan.Right) * 0.5f, plan.Top - Thickness * 0.5f, 0f);
-        LevelShapes.Volume(floor, new Vector3(plan.Right - plan.Left, Thickness, DepthExtent), show: false);
+        LevelShapes.Volume(floor, new Vector3(plan.Right - plan.Left, Thickness, DepthExtent));
         floor.AddComponent<FallTrigger>(f => f.deathTypeSelect = DeathType.Air);
         return floor;
     }

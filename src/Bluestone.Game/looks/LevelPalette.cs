@@ -33,15 +33,25 @@ public static class LevelPalette
     public static readonly Look SpawnPad = Look.Plain(Hex("#4a6cd4")).Glowing(Hex("#101c40"));
     public static readonly Look Decor = Look.Plain(Hex("#d04a3a"));
 
-    // Volumes are invisible in play; "show" draws them see-through for the level author.
+    // Volumes are invisible in play; the author's view draws them see-through.
     public static readonly Color ShownVolume = new(1f, 1f, 1f, 0.25f);
 
-    /// <summary>World 1: grass, sand, slate bricks and rust stripes under a blue sky.</summary>
-    public static readonly WorldPalette Meadow = new(Ground, RoughGround, JumpingWall, ClimbingWall, MovingPlatform, Post, SpawnPad);
+    // Under a moving platform: a dark frame, so it reads as a thing that hovers.
+    public static readonly Look PlatformUnderside = Look.Plain(Hex("#4a3c22"));
+
+    /// <summary>
+    /// World 1: grass, sand, slate bricks and rust stripes under a blue sky; brown soil under the grass,
+    /// and a muted, darker meadow behind the track so the track's bright grass reads first.
+    /// </summary>
+    public static readonly WorldPalette Meadow = new(Ground, RoughGround, JumpingWall, ClimbingWall, MovingPlatform, Post, SpawnPad,
+        Earth: Look.Patterned(Hex("#7a5a3e"), SurfacePattern.Noise, Hex("#5a4030"), 0.9f),
+        Land: Look.Patterned(Hex("#58794a"), SurfacePattern.Noise, Hex("#4a6a3e"), 4f));
 
     /// <summary>
     /// World 2: snow-covered ground bright against the pale peaks, glassy ice slopes, frosted ice bricks,
-    /// frozen timber stripes, and dark wooden posts that stand out against the white.
+    /// frozen timber stripes, and dark wooden posts that stand out against the white. The snow lies on
+    /// dark blue-grey rock, and the snowfield behind the track lies in the blue shade of the dawn, so the
+    /// white track top never melts into the white land behind it.
     /// </summary>
     public static readonly WorldPalette Snowfield = new(
         Ground: Look.Patterned(Hex("#f4f8fc"), SurfacePattern.Noise, Hex("#c6d6e8"), 1.1f),
@@ -50,7 +60,9 @@ public static class LevelPalette
         ClimbingWall: Look.Patterned(Hex("#a8602e"), SurfacePattern.Stripes, Hex("#e8eef6"), 0.6f),
         MovingPlatform: MovingPlatform,
         Post: Look.Plain(Hex("#5b4130")),
-        SpawnPad: SpawnPad);
+        SpawnPad: SpawnPad,
+        Earth: Look.Patterned(Hex("#4c586e"), SurfacePattern.Noise, Hex("#38425a"), 0.9f),
+        Land: Look.Patterned(Hex("#7d8fae"), SurfacePattern.Noise, Hex("#6e809f"), 4f));
 
     /// <summary>
     /// World 3: basalt ground speckled with embers and a warm glow, cinder slopes, dark stone bricks with
@@ -58,13 +70,16 @@ public static class LevelPalette
     /// </summary>
     public static readonly WorldPalette LavaCave = new(
         // Blue-grey under the red light, so the track stays apart from the red-brown land behind it.
-        Ground: Look.Patterned(Hex("#626878"), SurfacePattern.Noise, Hex("#ff7030").WithAlpha(0.3f), 1.0f).Glowing(Hex("#1e0a04")),
+        Ground: Look.Patterned(Hex("#737c92"), SurfacePattern.Noise, Hex("#ff7030").WithAlpha(0.3f), 1.0f).Glowing(Hex("#1e0a04")),
         RoughGround: Look.Patterned(Hex("#b07a52"), SurfacePattern.Noise, Hex("#7a4e34"), 0.7f).Glowing(Hex("#1a0a04")),
         JumpingWall: Look.Patterned(Hex("#4e5670"), SurfacePattern.Bricks, Hex("#ff8a3a"), 0.8f).Glowing(Hex("#0e0c14")),
         ClimbingWall: Look.Patterned(Hex("#5c3a32"), SurfacePattern.Stripes, Hex("#c8642c"), 0.6f).Glowing(Hex("#1a0804")),
         MovingPlatform: MovingPlatform.Glowing(Hex("#4a3600")),
         Post: Post,
-        SpawnPad: SpawnPad.Glowing(Hex("#1a2c66")));
+        SpawnPad: SpawnPad.Glowing(Hex("#1a2c66")),
+        // Dark rock with a few embers in its cracks, under the basalt and behind the track.
+        Earth: Look.Patterned(Hex("#2c2429"), SurfacePattern.Noise, Hex("#5a2a1a"), 0.9f),
+        Land: Look.Patterned(Hex("#33232a"), SurfacePattern.Noise, Hex("#4a2a22"), 4f).Glowing(Hex("#140604")));
 
     private static Color Hex(string hex) => Color.FromHex(hex);
 }

@@ -16,24 +16,37 @@ public static class LevelShapes
         Draw(obj, Shape.Box, size, look);
     }
 
-    /// <summary>A trigger volume centred on the object; drawn see-through when <paramref name="show"/>.</summary>
-    public static BoxCollider Volume(SceneObject obj, Vector3 size, bool show)
+    /// <summary>
+    /// A trigger volume centred on the object. A player never sees it; in the author's view
+    /// (<see cref="AuthorView.ShowVolumes"/>) it is drawn see-through, in its kind's marker colour when it has one.
+    /// </summary>
+    public static BoxCollider Volume(SceneObject obj, Vector3 size, Color? marker = null)
     {
         var box = obj.AddComponent<BoxCollider>(b =>
         {
             b.Size = size;
             b.IsTrigger = true;
         });
-        if (show)
+        if (AuthorView.ShowVolumes)
             obj.AddComponent<ShapeRenderer>(r =>
             {
                 r.Shape = Shape.Box;
                 r.Size = size;
                 r.CastShadows = false;
-                r.Material = new Material(obj.Name, LevelPalette.ShownVolume);
+                r.Material = marker is { } m
+                    ? new Material(obj.Name, m) { Emission = m * 0.5f }
+                    : new Material(obj.Name, LevelPalette.ShownVolume);
             });
         return box;
     }
+
+    /// <summary>Marks a solid that stands in the world's ground (its base, face and fringe are the level's dressing).</summary>
+    public static void Footing(SceneObject obj, FootingKind kind, Look look) =>
+        obj.AddComponent<TrackFooting>(f =>
+        {
+            f.kind = kind;
+            f.look = look;
+        });
 
     public static ShapeRenderer Draw(SceneObject obj, Shape shape, Vector3 size, Look look, Vector3 offset = default) =>
         obj.AddComponent<ShapeRenderer>(r =>

@@ -33,7 +33,8 @@ public static class ToolCommands
           --replay   also plays the recorded input and reports a finish the run does not reach; warns
                      when the recording was made in another scene
           play       starts the game in the level file as it is on disk, without rebuilding; takes the
-                     game's own options (--record, --replay, --headless, --frames, --screenshot, ...)
+                     game's own options (--record, --replay, --headless, --frames, --screenshot,
+                     --show-volumes to see the level's volumes, ...)
         """);
 
     /// <summary>

@@ -13,19 +13,8 @@ internal sealed class BackdropBuilder(Scene scene, SceneObject root, int world, 
     private readonly Color _haze = SkyMaterials.Load(SkyMaterials.Paths[world - 1])!.Horizon;
     private int _count;
 
-    /// <summary>The plain the scenery stands on: hides the feet of the hills and closes the view below the horizon.</summary>
-    private void Floor(Color colour)
-    {
-        const float back = 130f;
-        float front = WorldBackdrop.NearestZ + 1f;
-        // Deep enough that its front face closes the view under the track too.
-        const float deep = 40f;
-        Part(Shape.Box, new Vector3((from + to) * 0.5f, WorldBackdrop.FloorY - deep * 0.5f, (front + back) * 0.5f), new Vector3(to - from, deep, back - front), colour, 40f);
-    }
-
     public void Meadow()
     {
-        Floor(Hex("#6f8f5e"));
         // Far range of blue hills, then middle hills, some crowned with ruins, then green hills with trees.
         Row(78f, 26f, 36f, (x, z) => Part(Shape.Sphere, new Vector3(x, -14f, z), new Vector3(_random.Range(50f, 70f), _random.Range(34f, 44f), 24f), Hex("#4d6a80"), z));
         Row(52f, 18f, 26f, MiddleHill);
@@ -35,17 +24,14 @@ internal sealed class BackdropBuilder(Scene scene, SceneObject root, int world, 
 
     public void Snowfield()
     {
-        // A shade darker than the track's fresh snow, so the play line stands out in front of it.
-        Floor(Hex("#8c9cb4"));
         Row(80f, 20f, 30f, (x, z) => Peak(x, z, _random.Range(22f, 34f), Hex("#56688a")));
         Row(52f, 16f, 24f, (x, z) => Peak(x, z, _random.Range(14f, 20f), Hex("#4f6287")));
-        Row(30f, 14f, 22f, (x, z) => Part(Shape.Sphere, new Vector3(x, -8f, z), new Vector3(_random.Range(24f, 34f), 14f, 12f), Hex("#a9b7ca"), z));
+        Row(30f, 14f, 22f, (x, z) => Part(Shape.Sphere, new Vector3(x, -8f, z), new Vector3(_random.Range(24f, 34f), 14f, 12f), Hex("#8799b6"), z));
         Row(26f, 4f, 9f, Pine);
     }
 
     public void LavaLand()
     {
-        Floor(Hex("#3b2422"));
         Row(80f, 16f, 26f, (x, z) => Part(Shape.Cone, new Vector3(x, -4f, z), new Vector3(_random.Range(18f, 28f), _random.Range(26f, 40f), 18f), Hex("#3a2630"), z));
         // The glow: low embers along the foot of the far ridge, lit from within.
         Row(60f, 14f, 20f, (x, z) =>

@@ -17,7 +17,7 @@ public static class WorldBackdrop
     public const float NearestZ = 18f;
 
     // The camera sees wider at depth than along the track: cover the view past both ends.
-    private const float Margin = 60f;
+    internal const float Margin = 60f;
 
     // The backdrop's ground, a little below the track's usual ground line.
     internal const float FloorY = -3f;

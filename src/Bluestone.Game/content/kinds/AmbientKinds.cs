@@ -99,7 +99,7 @@ public static class AmbientKinds
         };
     }
 
-    /// <summary>An invisible volume ("show" draws it) that turns the runner to "newDirection".</summary>
+    /// <summary>An invisible volume that turns the runner to "newDirection".</summary>
     private static Action<SceneObject> ReadReverseDirection(ObjectRecord r)
     {
         var volume = VolumeKinds.ReadVolume(r, null, ReverseSize);

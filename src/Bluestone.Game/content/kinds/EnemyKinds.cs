@@ -150,7 +150,7 @@ public static class EnemyKinds
         float shootLength = KindFields.Positive(r, "shootClipLength", EnemyClips.ShootingLength, MaxClipLength);
         var nearSize = KindFields.Size(r, NearSize, "nearSize");
         var nearOffset = r.Position("nearOffset", new Vector3(direction * (nearSize.X * 0.5f - 3f), nearSize.Y * 0.5f - 0.5f, 0f));
-        bool showNear = r.Bool("showNear", false);
+        KindFields.NoShowField(r, "showNear");
         var push = ReadPush(r);
         var look = Look.Read(r, EnemyPalette.PlantHead);
         bool namesLayer = KindFields.NamesLayer(r);
@@ -164,7 +164,7 @@ public static class EnemyKinds
             near.Tag = EnemyTags.IsPlayerNearTrigger;
             near.Layer = Layers.IgnoreRaycast;
             near.Placement.LocalPosition = nearOffset;
-            LevelShapes.Volume(near, nearSize, showNear);
+            LevelShapes.Volume(near, nearSize);
             near.AddComponent<ShootingEnemyIsPlayerNear>();
 
             obj.AddComponent<ShootingStandingEnemy>(s =>

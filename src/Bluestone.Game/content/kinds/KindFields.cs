@@ -99,6 +99,16 @@ public static class KindFields
     /// </summary>
     public static bool NamesLayer(ObjectRecord record) => record.Has("layer");
 
+    /// <summary>
+    /// Volumes are never drawn for a player, so a file cannot ask for one to be: the program's
+    /// --show-volumes flag draws every volume for the level's author.
+    /// </summary>
+    public static void NoShowField(ObjectRecord record, string field)
+    {
+        if (record.Has(field))
+            throw record.Error(field, "volumes are never drawn in play; to see them while making a level, run the game or the toolkit's play with --show-volumes");
+    }
+
     public static void PutOnVolumeLayer(SceneObject obj, bool namesLayer)
     {
         if (!namesLayer) obj.Layer = Layers.IgnoreRaycast;

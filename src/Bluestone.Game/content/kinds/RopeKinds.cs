@@ -94,7 +94,7 @@ public static class RopeKinds
         {
             obj.Tag = RunnerTags.VerticalRopeTrigger;
             KindFields.PutOnVolumeLayer(obj, namesLayer);
-            LevelShapes.Volume(obj, new Vector3(width, length, RopeDepth), show: false);
+            LevelShapes.Volume(obj, new Vector3(width, length, RopeDepth));
             obj.AddComponent<LeftRightSwitcher>(s =>
             {
                 s.toLeft = toLeft;

@@ -28,7 +28,12 @@ public static class SolidKinds
             KindFields.FreeTag(r);
             var size = KindFields.Size(r, GroundSize);
             var looks = WorldLooks.Read(r, static p => p.Ground);
-            return obj => LevelShapes.SolidBox(obj, size, looks.ForLevel());
+            return obj =>
+            {
+                var look = looks.ForLevel();
+                LevelShapes.SolidBox(obj, size, look);
+                LevelShapes.Footing(obj, FootingKind.Ground, look);
+            };
         });
         kinds.Register("jumpingWall", KindCategory.Solid, ReadWall(RunnerTags.JumpingWall, static p => p.JumpingWall));
         kinds.Register("climbingWall", KindCategory.Solid, ReadWall(RunnerTags.ClimbingWall, static p => p.ClimbingWall));
@@ -44,7 +49,9 @@ public static class SolidKinds
         return obj =>
         {
             obj.Tag = tag;
-            LevelShapes.SolidBox(obj, size, looks.ForLevel());
+            var look = looks.ForLevel();
+            LevelShapes.SolidBox(obj, size, look);
+            LevelShapes.Footing(obj, FootingKind.Wall, look);
         };
     };
 
@@ -67,6 +74,9 @@ public static class SolidKinds
         {
             obj.Tag = RunnerTags.MovingPlatform;
             LevelShapes.SolidBox(obj, size, looks.ForLevel());
+            // It hovers, and shows it: a dark frame under its deck.
+            LevelShapes.Draw(obj, Shape.Box, new Vector3(MathF.Max(size.X - 0.4f, size.X * 0.8f), 0.22f, MathF.Max(size.Z - 0.4f, size.Z * 0.8f)),
+                LevelPalette.PlatformUnderside, new Vector3(0f, -size.Y * 0.5f - 0.11f, 0f));
             // Kinematic: it moves only where the mover puts it, and bodies that meet it treat it as solid.
             obj.AddComponent<RigidBody>(b =>
             {
@@ -97,7 +107,9 @@ public static class SolidKinds
             {
                 obj.Tag = RunnerTags.RoughGround;
                 if (angle is float a) obj.Placement.LocalRotation = Euler.ToQuaternion(0f, 0f, a);
-                LevelShapes.SolidBox(obj, size, looks.ForLevel());
+                var look = looks.ForLevel();
+                LevelShapes.SolidBox(obj, size, look);
+                LevelShapes.Footing(obj, FootingKind.Slope, look);
             };
         }
 
@@ -121,11 +133,13 @@ public static class SolidKinds
         {
             obj.Tag = RunnerTags.RoughGround;
             obj.AddComponent<StripCollider>(c => c.Mesh = StripMesh.Collision(outline, front, depth));
+            var look = looks.ForLevel();
             obj.AddComponent<MeshRenderer>(m =>
             {
                 m.Mesh = StripMesh.Body(outline, front, depth, lowest - thickness);
-                m.Material = looks.ForLevel().ToMaterial(obj.Name);
+                m.Material = look.ToMaterial(obj.Name);
             });
+            LevelShapes.Footing(obj, FootingKind.Slope, look);
         };
     }
 }

@@ -12,7 +12,7 @@ namespace Bluestone.Game.Content.Kinds;
 
 /// <summary>
 /// The volumes that steer the runner at given places: speed zones, wall-jump zones, crack zones
-/// (invisible in play; "show" draws a faint marker for the level author) and jumping platforms (a
+/// (invisible in play; the author's view draws each in its marker colour) and jumping platforms (a
 /// spring pad the player must see). Also the switches a horizontal rope carries.
 /// </summary>
 public static class SteeringKinds
@@ -103,7 +103,7 @@ public static class SteeringKinds
             var scene = obj.Scene;
             obj.Tag = RunnerTags.JumpingPlatform;
             KindFields.PutOnVolumeLayer(obj, namesLayer);
-            LevelShapes.Volume(obj, size, show: false);
+            LevelShapes.Volume(obj, size);
 
             // Feet level is one unit below the launch point: the pad stands on the ground there.
             var pad = scene.CreateObject("Spring pad", obj);
@@ -136,25 +136,17 @@ public static class SteeringKinds
         };
     }
 
-    /// <summary>A zone's "size", "show" and layer, read before its own fields; the returned step builds the volume.</summary>
+    /// <summary>A zone's "size" and layer, read before its own fields; the returned step builds the volume, marked in the author's view.</summary>
     private static Action<SceneObject, Color> ReadZone(ObjectRecord r)
     {
         KindFields.FreeTag(r);
         var size = KindFields.Size(r, ZoneSize);
-        bool show = r.Bool("show", false);
+        KindFields.NoShowField(r, "show");
         bool namesLayer = KindFields.NamesLayer(r);
         return (obj, marker) =>
         {
             KindFields.PutOnVolumeLayer(obj, namesLayer);
-            LevelShapes.Volume(obj, size, show: false);
-            if (!show) return;
-            obj.AddComponent<ShapeRenderer>(s =>
-            {
-                s.Shape = Shape.Box;
-                s.Size = size;
-                s.CastShadows = false;
-                s.Material = new Material(obj.Name, marker) { Emission = marker * 0.5f };
-            });
+            LevelShapes.Volume(obj, size, marker);
         };
     }
 }

@@ -8,7 +8,7 @@ namespace Bluestone.Game.Content.Kinds;
 /// <summary>
 /// The invisible volumes that steer the runner: the three movement-mode volumes, the volume that
 /// allows (or ends) jumping off a vertical rope, and the pull-up volumes at ledges. Each carries the
-/// scene tag the runner looks for and the data component it reads. "show" draws one see-through.
+/// scene tag the runner looks for and the data component it reads. The author's view draws them see-through.
 /// </summary>
 public static class VolumeKinds
 {
@@ -57,12 +57,12 @@ public static class VolumeKinds
         });
     }
 
-    /// <summary>The fields every volume has: "size" and "show", and its fixed tag (none: the file's own).</summary>
+    /// <summary>The fields every volume has: "size" and its fixed tag (none: the file's own).</summary>
     internal static VolumeRecipe ReadVolume(ObjectRecord r, string? tag, Vector3 fallbackSize)
     {
         if (tag != null) KindFields.FixedTag(r, tag);
         var size = KindFields.Size(r, fallbackSize);
-        bool show = r.Bool("show", false);
-        return new VolumeRecipe(tag, size, show, KindFields.NamesLayer(r));
+        KindFields.NoShowField(r, "show");
+        return new VolumeRecipe(tag, size, KindFields.NamesLayer(r));
     }
 }

@@ -29,7 +29,8 @@ public static class HazardPalette
     public static readonly Look MetalDark = Look.Patterned(Hex("#50565f"), SurfacePattern.Stripes, Hex("#3b4047"), 0.15f);
     public static readonly Look Rust = Look.Patterned(Hex("#9a5a32"), SurfacePattern.Noise, Hex("#6f3f22"), 0.3f);
 
-    public static readonly Look Snow = Look.Patterned(Hex("#f8fbff"), SurfacePattern.Noise, Hex("#dce8f3"), 0.5f);
+    // Snow in the blue shade of its own roll, so a snowball stands out on white snow as on grass.
+    public static readonly Look Snow = Look.Patterned(Hex("#a9bcd6"), SurfacePattern.Noise, Hex("#8ea3c2"), 0.5f);
 
     public static readonly Look BlockerWall = Look.Patterned(Hex("#6e625b"), SurfacePattern.Bricks, Hex("#4b413c"), 0.7f);
 

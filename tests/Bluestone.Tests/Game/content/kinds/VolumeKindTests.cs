@@ -35,16 +35,6 @@ public sealed class VolumeKindTests
     }
 
     [Fact]
-    public void Show_draws_a_volume_see_through()
-    {
-        using var level = LevelFixture.FromObjects("""{ "kind": "defaultMode", "name": "v", "size": [3, 2], "show": true }""");
-        var v = level.Find("v");
-        var drawn = v.GetComponent<ShapeRenderer>()!;
-        Assert.Equal(new Vector3(3f, 2f, 4f), drawn.Size);
-        Assert.True(drawn.Color.A < 1f);
-    }
-
-    [Fact]
     public void The_volumes_carry_the_data_the_runner_reads()
     {
         using var level = LevelFixture.FromObjects("""
