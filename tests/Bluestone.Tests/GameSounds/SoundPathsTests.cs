@@ -4,6 +4,7 @@ using GeneratedSounds = Bluestone.Game.Audio.Sounds.GameSounds;
 
 namespace Bluestone.Tests.GameSounds;
 
+[Collection(nameof(SoundPathsTests))]
 public class SoundPathsTests
 {
     [Fact]
