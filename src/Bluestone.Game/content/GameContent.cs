@@ -15,11 +15,17 @@ public static class GameContent
 
     public static void Register(Runtime runtime)
     {
+        RegisterTemplates(runtime);
+        runtime.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        LevelCatalog.Register(runtime);
+    }
+
+    /// <summary>Everything the game's scenes are built from (the audio, the character, its effects, the camera rig), without the scenes.</summary>
+    public static void RegisterTemplates(Runtime runtime)
+    {
         AudioContent.Register(runtime);
         RunnerTemplates.Register(runtime);
         CharacterEffectTemplates.Register(runtime);
         CameraRig.Register(runtime);
-        runtime.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
-        LevelCatalog.Register(runtime);
     }
 }
