@@ -152,9 +152,9 @@ public class LaterClipTests
         gate.Set();
         foreach (var path in clips.Paths) WaitUntilMade(clips.Get(path)!);
 
-        // At most four clips are made side by side, so the one waited for is taken fifth at the latest.
+        // At most two clips are made side by side, so the one waited for is taken third at the latest.
         Assert.Equal(12, started.Count);
-        Assert.InRange(started.IndexOf("late5"), 0, 4);
+        Assert.InRange(started.IndexOf("late5"), 0, 2);
         Assert.Equal(0, clips.WaitingToBeMade);
     }
 
