@@ -15,6 +15,7 @@ namespace Bluestone.Bench;
 /// dotnet run -c Release --project bench/Bluestone.Bench [-- frames]
 /// Scene unloads of growing size: dotnet run -c Release --project bench/Bluestone.Bench -- unload
 /// Every parser of outside data fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- fuzz [inputs]
+/// Level loads and the sounds made beside them: dotnet run -c Release --project bench/Bluestone.Bench -- loads [cold]
 /// The window figure (needs a display):
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Bluestone.Bench -- window
 /// </summary>
@@ -28,6 +29,12 @@ public static class Program
         {
             Log.SetStandardError(false);
             UnloadBench.Run();
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "loads")
+        {
+            Log.SetStandardError(false);
+            LoadBench.Run(warm: args.Length < 2 || args[1] != "cold");
             return 0;
         }
         if (args.Length > 0 && args[0] == "fuzz")
