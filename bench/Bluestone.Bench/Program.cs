@@ -17,6 +17,7 @@ namespace Bluestone.Bench;
 /// | -- counts (what each course holds) | -- profile SCENE PASSES (plays it over and over, for a profiler)
 /// Scene unloads of growing size: dotnet run -c Release --project bench/Bluestone.Bench -- unload
 /// Every parser of outside data fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- fuzz [inputs]
+/// Level loads and the sounds made beside them: dotnet run -c Release --project bench/Bluestone.Bench -- loads [cold]
 /// The window figure (needs a display):
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Bluestone.Bench -- window
 /// docs/PERFORMANCE.md says what each figure means.
@@ -61,6 +62,9 @@ public static class Program
                 return 0;
             case "queries":
                 ControllerMoveAndRay();
+                return 0;
+            case "loads":
+                LoadBench.Run(warm: args.Length < 2 || args[1] != "cold");
                 return 0;
         }
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20_000;

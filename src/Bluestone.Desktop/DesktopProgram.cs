@@ -57,36 +57,66 @@ public static class DesktopProgram
         AuthorView.ShowVolumes = options.ShowVolumes;
 
         // A replay starts in the scene it was recorded in, unless the command line names another.
-        using var host = GameHost.Start(options.DataDirectory, options.Scene ?? replay?.Header.Scene, extraContent, out error);
-        if (host == null) return Refuse(error);
+        string? startScene = options.Scene ?? replay?.Header.Scene;
+        if (options.Headless)
+        {
+            using var host = GameHost.Start(options.DataDirectory, startScene, extraContent, out error);
+            if (host == null) return Refuse(error);
+            return Play(options, host, replay, h => HeadlessRunner.Run(h.Host, options.Frames ?? replay!.FrameCount, h.Player, h.Recorder, Console.Out));
+        }
 
+        // The window opens while the sound device, the game's content and a warm-up of the level code
+        // are set up beside it: together they take a good part of the start, and the first frames
+        // show before the content is ready.
+        RaylibLog.Attach();
+        var log = HostLog.Open(options.DataDirectory);
+        var device = options.Mute ? null : Task.Run(AudioOutput.Open);
+        var starting = Task.Run(() =>
+        {
+            var host = GameHost.Start(log, startScene, extraContent, out string refused);
+            return (Host: host, Refused: refused);
+        });
+        var warmup = LoadWarmup.Start();
+        using var window = new GameWindow();
+        bool opened = window.Open();
+        var (started, refusal) = starting.GetAwaiter().GetResult();
+        using var audio = device?.GetAwaiter().GetResult();
+        // The throwaway game of the warm-up is over before the real one takes a step.
+        warmup.GetAwaiter().GetResult();
+        if (started == null) return Refuse(refusal);
+        using (started)
+        {
+            if (!opened)
+            {
+                started.Quit();
+                Console.Error.WriteLine("Bluestone needs a display; use --headless to run without one");
+                return GameWindow.NoDisplayExitCode;
+            }
+            // Without a frame count a screenshot is taken after the first frame.
+            int? limit = options.Frames ?? (options.ScreenshotFile != null ? 1 : null);
+            return Play(options, started, replay, h => window.Run(h.Host, new WindowRun
+            {
+                FrameLimit = limit,
+                ScreenshotFile = options.ScreenshotFile,
+                Replay = h.Player,
+                Recorder = h.Recorder,
+                LockStep = limit != null || h.Player != null,
+            }, audio));
+        }
+    }
+
+    private sealed record Session(GameHost Host, ReplayPlayer? Player, ReplayRecorder? Recorder);
+
+    /// <summary>Plays one session on a started host, then keeps its recording and its progress.</summary>
+    private static int Play(CommandLineOptions options, GameHost host, Replay? replay, Func<Session, int> play)
+    {
         var runtime = host.Runtime;
         if (replay?.Header.Seed is ulong seed) runtime.Random.Reseed(seed);
         if (options.Mute) runtime.Audio.MasterMute = true;
         var player = replay != null ? new ReplayPlayer(replay) : null;
         var recorder = options.RecordFile != null ? new ReplayRecorder(new ReplayHeader(host.StartScene) { Seed = replay?.Header.Seed }) : null;
 
-        int code;
-        if (options.Headless)
-        {
-            int frames = options.Frames ?? replay!.FrameCount;
-            code = HeadlessRunner.Run(host, frames, player, recorder, Console.Out);
-        }
-        else
-        {
-            // Without a frame count a screenshot is taken after the first frame.
-            int? limit = options.Frames ?? (options.ScreenshotFile != null ? 1 : null);
-            var run = new WindowRun
-            {
-                FrameLimit = limit,
-                ScreenshotFile = options.ScreenshotFile,
-                Mute = options.Mute,
-                Replay = player,
-                Recorder = recorder,
-                LockStep = limit != null || player != null,
-            };
-            code = new GameWindow(host, run).Run();
-        }
+        int code = play(new Session(host, player, recorder));
 
         if (recorder != null && !SaveRecording(options.RecordFile!, recorder) && code == Ok) code = RunFailed;
         // A run that only counts frames is judged like a headless one: progress it could not keep fails it.

@@ -15,25 +15,23 @@ public sealed class GameHost : IDisposable
 {
     public const string LogFileName = "bluestone.log";
 
-    private readonly FileLogSink _logFile;
+    private readonly HostLog _log;
     private bool _disposed;
     private bool _progressSaved;
 
-    private GameHost(string dataDirectory, FileLogSink logFile, ErrorWatch errors, Preferences preferences, Runtime runtime, string startScene)
+    private GameHost(HostLog log, Preferences preferences, Runtime runtime, string startScene)
     {
-        DataDirectory = dataDirectory;
+        _log = log;
         Preferences = preferences;
-        _logFile = logFile;
-        Errors = errors;
         Runtime = runtime;
         StartScene = startScene;
     }
 
-    public string DataDirectory { get; }
+    public string DataDirectory => _log.DataDirectory;
     /// <summary>The saved progress; written when the host quits.</summary>
     public Preferences Preferences { get; }
     public Runtime Runtime { get; }
-    public ErrorWatch Errors { get; }
+    public ErrorWatch Errors => _log.Errors;
     public string StartScene { get; }
 
     /// <summary>Frames stepped so far.</summary>
@@ -43,15 +41,14 @@ public sealed class GameHost : IDisposable
     /// Sets everything up and asks for the start scene (the game's default when none is named); null,
     /// with the reason, when that scene does not exist. Extra content (tools, benchmarks) registers after the game's.
     /// </summary>
-    public static GameHost? Start(string? dataDirectory, string? startScene, Action<Runtime>? extraContent, out string error)
+    public static GameHost? Start(string? dataDirectory, string? startScene, Action<Runtime>? extraContent, out string error) =>
+        Start(HostLog.Open(dataDirectory), startScene, extraContent, out error);
+
+    /// <summary>As above, over a log already open; the host owns it from here (a refused start closes it).</summary>
+    public static GameHost? Start(HostLog log, string? startScene, Action<Runtime>? extraContent, out string error)
     {
         error = "";
-        string dataDir = Path.GetFullPath(dataDirectory ?? Bluestone.Engine.Storage.DataDirectory.Default());
-        var logFile = new FileLogSink(Path.Combine(dataDir, LogFileName));
-        Log.AddSink(logFile);
-        var errors = new ErrorWatch();
-
-        var preferences = Preferences.Open(dataDir);
+        var preferences = Preferences.Open(log.DataDirectory);
         var runtime = new Runtime { RethrowErrors = false, Preferences = preferences };
         GameContent.Register(runtime);
         extraContent?.Invoke(runtime);
@@ -62,16 +59,14 @@ public sealed class GameHost : IDisposable
             known.Sort(StringComparer.Ordinal);
             error = $"no scene named '{scene}' (there are: {string.Join(", ", known)})";
             // The terminal hears it from the caller; the log file would otherwise hold only its opening line.
-            logFile.Write($"start refused: {error}");
+            log.WriteToFile($"start refused: {error}");
             preferences.Dispose();
-            errors.Dispose();
-            Log.RemoveSink(logFile);
-            logFile.Dispose();
+            log.Dispose();
             return null;
         }
         runtime.Scenes.Load(scene);
-        Log.Write($"Bluestone starting in scene {scene}, data in {dataDir}");
-        return new GameHost(dataDir, logFile, errors, preferences, runtime, scene);
+        Log.Write($"Bluestone starting in scene {scene}, data in {log.DataDirectory}");
+        return new GameHost(log, preferences, runtime, scene);
     }
 
     /// <summary>Advances the game one frame; an exception that escapes the runtime is logged and counted.</summary>
@@ -99,9 +94,7 @@ public sealed class GameHost : IDisposable
         Preferences.Dispose();
         _progressSaved = !Preferences.HasUnsavedChanges;
         if (!_progressSaved) Log.Write($"progress not saved: {Preferences.FilePath} could not be written, so this session's progress is lost");
-        Errors.Dispose();
-        Log.RemoveSink(_logFile);
-        _logFile.Dispose();
+        _log.Dispose();
         return _progressSaved;
     }
 

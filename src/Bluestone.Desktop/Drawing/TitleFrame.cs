@@ -5,19 +5,26 @@ using Raylib_cs;
 namespace Bluestone.Desktop.Drawing;
 
 /// <summary>
-/// The frame the window shows while the first scene is built: the first world's sky and the
-/// game's name in the bundled font.
+/// The frames the window shows while the first scene is built: the first world's sky at once, as
+/// soon as the window is there, then the same sky with the game's name in the bundled font.
 /// </summary>
 public static class TitleFrame
 {
     public const string Title = "Bluestone";
 
+    /// <summary>The sky alone: needs nothing loaded, so the window is never black.</summary>
+    public static void ShowSky()
+    {
+        Raylib.BeginDrawing();
+        DrawSky(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.EndDrawing();
+    }
+
     public static void Show(GameFont font)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        var sky = SkyMaterials.Load(SkyMaterials.World1)!;
         Raylib.BeginDrawing();
-        SkyGradient.Draw(sky, 0, 0, width, height);
+        DrawSky(width, height);
 
         float size = MathF.Max(24f, height / 6f);
         float shadow = MathF.Max(1f, size / 24f);
@@ -26,4 +33,6 @@ public static class TitleFrame
         painter.Draw(font, Title, 0, 0, width, height, size, RectAlignment.Center, false, Color.White);
         Raylib.EndDrawing();
     }
+
+    private static void DrawSky(int width, int height) => SkyGradient.Draw(SkyMaterials.Load(SkyMaterials.World1)!, 0, 0, width, height);
 }

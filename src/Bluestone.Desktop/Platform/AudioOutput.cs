@@ -6,7 +6,9 @@ namespace Bluestone.Desktop.Platform;
 
 /// <summary>
 /// The sound device: one stereo float stream at 44,100 Hz fed from the engine's mixer on the frame
-/// thread, whenever the device has played a block. Without a device the game plays silent.
+/// thread, whenever the device has played a block. The device is opened at the very start, beside the
+/// window; <see cref="Attach"/> then hands it the game's mixer and sets the game's clips being made in
+/// the background. Without a device the game plays silent and makes no sound at all.
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
@@ -15,16 +17,19 @@ public sealed class AudioOutput : IDisposable
     public const int BlockFrames = 2048;
 
     private readonly float[] _block = new float[BlockFrames * 2];
-    private readonly AudioSystem _audio;
+    private AudioSystem? _audio;
     private AudioStream _stream;
     private bool _open;
+    private bool _playing;
 
-    private AudioOutput(AudioSystem audio) => _audio = audio;
-
-    /// <summary>Opens the device, or returns a silent output (logging why once).</summary>
-    public static AudioOutput Open(AudioSystem audio)
+    private AudioOutput()
     {
-        var output = new AudioOutput(audio);
+    }
+
+    /// <summary>Opens the device, or returns a silent output (logging why once). Any thread may call it.</summary>
+    public static AudioOutput Open()
+    {
+        var output = new AudioOutput();
         // Without a device the sound libraries and raylib each explain why at length; our line below says it once.
         SoundLibraryQuiet.Apply();
         RaylibLog.Quietly(Raylib.InitAudioDevice);
@@ -41,31 +46,43 @@ public sealed class AudioOutput : IDisposable
             Raylib.CloseAudioDevice();
             return output;
         }
-        audio.OutputSampleRate = SampleRate;
         output._open = true;
-        // Start with silence queued so the first blocks do not underrun.
-        output.FeedSilence();
-        Raylib.PlayAudioStream(output._stream);
         return output;
     }
 
     public bool IsOpen => _open;
 
-    /// <summary>Once per drawn frame: refills every block the device has finished.</summary>
+    /// <summary>
+    /// The mixer this output plays from. Sound will be heard, so from now on every clip of the game is
+    /// made off the frame thread, the ones playing first. Called before the game's first step, so the
+    /// first level's theme is being made while that level is built; not earlier, so the window and
+    /// the game's content do not share the processor with it while they start.
+    /// </summary>
+    public void Attach(AudioSystem audio)
+    {
+        if (!_open || _audio != null) return;
+        _audio = audio;
+        audio.OutputSampleRate = SampleRate;
+        audio.Clips.MakeInBackground();
+    }
+
+    /// <summary>Once per drawn frame, on the frame thread: refills every block the device has finished.</summary>
     public void Update()
     {
-        if (!_open) return;
+        if (!_open || _audio == null) return;
+        if (!_playing)
+        {
+            // Start with silence queued so the first blocks do not underrun.
+            _playing = true;
+            Array.Clear(_block);
+            for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++) Submit();
+            Raylib.PlayAudioStream(_stream);
+        }
         for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
         {
             _audio.Mix(_block);
             Submit();
         }
-    }
-
-    private void FeedSilence()
-    {
-        Array.Clear(_block);
-        for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++) Submit();
     }
 
     private unsafe void Submit()

@@ -9,11 +9,13 @@ using Raylib_cs;
 namespace Bluestone.Desktop.Platform;
 
 /// <summary>
-/// The window and its loop. Real time is gathered and spent in whole fixed steps (a few at most per
-/// drawn frame, so a hitch does not snowball); runs with a frame count or a replay step exactly one
-/// frame per drawn frame instead, so they come out the same on any machine.
+/// The window and its loop. <see cref="Open"/> shows the window and the title at once, while the
+/// game's content is still being set up beside it; <see cref="Run"/> then plays. Real time is
+/// gathered and spent in whole fixed steps (a few at most per drawn frame, so a hitch does not
+/// snowball); runs with a frame count or a replay step exactly one frame per drawn frame instead, so
+/// they come out the same on any machine.
 /// </summary>
-public sealed class GameWindow
+public sealed class GameWindow : IDisposable
 {
     public const int Width = 1280;
     public const int Height = 720;
@@ -22,54 +24,66 @@ public sealed class GameWindow
 
     private const int MaxStepsPerFrame = 4;
 
-    private readonly GameHost _host;
-    private readonly WindowRun _run;
     private readonly InputFrame _frame = new();
     private readonly InputFrame _liveDropped = new();
+    private GameHost _host = null!;
+    private WindowRun _run = null!;
+    private FontSet? _fonts;
+    private FrameDrawer? _drawer;
+    private bool _open;
     private int _windowedWidth = Width, _windowedHeight = Height;
 
-    public GameWindow(GameHost host, WindowRun run)
+    /// <summary>
+    /// Opens the window, shows the first world's sky in it at once and then the title, and gets the
+    /// drawing ready; false when no window could be opened.
+    /// </summary>
+    public bool Open()
     {
-        _host = host;
-        _run = run;
-    }
-
-    /// <summary>Opens the window, runs until it is closed or the run is over, and returns the exit code.</summary>
-    public int Run()
-    {
-        RaylibLog.Attach();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Bluestone needs a display; use --headless to run without one");
-            return NoDisplayExitCode;
-        }
-        try
-        {
-            return Loop();
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
-
-    private int Loop()
-    {
+        if (!Raylib.IsWindowReady()) return false;
+        _open = true;
+        TitleFrame.ShowSky();
+        Log.Write($"first frame shown {StartupClock.Milliseconds:0} ms after the program started");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(320, 180);
-        int pace = -1;
+        _fonts = new FontSet(FontSet.DefaultFolder);
+        TitleFrame.Show(_fonts.Regular);
+        _drawer = new FrameDrawer(_fonts);
+        return true;
+    }
 
-        using var fonts = new FontSet(FontSet.DefaultFolder);
-        // The first scene takes a moment to build: show the sky and the title meanwhile, not a black window.
-        TitleFrame.Show(fonts.Regular);
+    /// <summary>Plays in the open window until it is closed or the run is over, and returns the exit code; the sound output, if any, is fed from the host's mixer.</summary>
+    public int Run(GameHost host, WindowRun run, AudioOutput? audio)
+    {
+        if (!_open) throw new InvalidOperationException("the window is not open");
+        _host = host;
+        _run = run;
+        // The window is up and the content ready: the game's sounds are made from here on, beside the play.
+        audio?.Attach(host.Runtime.Audio);
+        return Loop(audio);
+    }
+
+    public void Dispose()
+    {
+        _drawer?.Dispose();
+        _drawer = null;
+        _fonts?.Dispose();
+        _fonts = null;
+        if (!_open) return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+
+    private int Loop(AudioOutput? audio)
+    {
+        int pace = -1;
         var input = new InputReader(StickyMouseButtons.TryOpen());
-        using var drawer = new FrameDrawer(fonts);
-        using var audio = _run.Mute ? null : AudioOutput.Open(_host.Runtime.Audio);
+        var drawer = _drawer!;
         // The whole frame, present included, and apart from it the drawing's submission alone.
         var frameTimer = new FrameTimer();
         var drawTimer = new FrameTimer();
+        var loads = new LoadTimer(_host.Runtime);
 
         double last = Raylib.GetTime();
         double banked = 0;
@@ -86,7 +100,7 @@ public sealed class GameWindow
             double now = Raylib.GetTime();
             if (_run.LockStep)
             {
-                StepOnce(input);
+                StepOnce(input, loads);
             }
             else
             {
@@ -94,7 +108,7 @@ public sealed class GameWindow
                 int steps = 0;
                 while (banked >= GameTime.FixedStep && steps < MaxStepsPerFrame)
                 {
-                    StepOnce(input);
+                    StepOnce(input, loads);
                     banked -= GameTime.FixedStep;
                     steps++;
                 }
@@ -104,9 +118,11 @@ public sealed class GameWindow
             audio?.Update();
 
             long start = Stopwatch.GetTimestamp();
+            loads.BeforeDraw();
             Raylib.BeginDrawing();
             drawer.Draw(_host.Runtime, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Rlgl.DrawRenderBatchActive();
+            loads.AfterDraw();
             drawTimer.Add(Stopwatch.GetTimestamp() - start);
 
             bool over = _run.FrameLimit is int limit && _host.Frames >= limit;
@@ -119,6 +135,7 @@ public sealed class GameWindow
             }
             Raylib.EndDrawing();
             frameTimer.Add(Stopwatch.GetTimestamp() - frameStart - screenshot);
+            loads.Shown();
             if (over) break;
             // With a replay and no frame count, live input takes over once the recording ends.
             if (_run.LockStep && _run.FrameLimit == null && _run.Replay is { IsOver: true })
@@ -139,13 +156,15 @@ public sealed class GameWindow
         return code;
     }
 
-    private void StepOnce(InputReader input)
+    private void StepOnce(InputReader input, LoadTimer loads)
     {
+        loads.BeforeStep();
         // While a replay plays, live input is read and dropped, so its presses do not pile up for later.
         if (_run.Replay is { } replay && replay.Next(_frame)) input.Fill(_liveDropped);
         else input.Fill(_frame);
         _run.Recorder?.Record(_frame);
         _host.Step(_frame);
+        loads.AfterStep();
     }
 
     private void ToggleFullScreen()

@@ -8,6 +8,8 @@ namespace Bluestone.Desktop.Platform;
 /// <summary>raylib's own warnings and errors go to the game's log (standard error and the log file), not to standard output.</summary>
 public static unsafe class RaylibLog
 {
+    // Per thread: the sound device may be opened on another thread while the window opens.
+    [ThreadStatic]
     private static bool _quiet;
 
     public static void Attach()

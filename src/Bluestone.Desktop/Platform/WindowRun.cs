@@ -9,7 +9,6 @@ public sealed class WindowRun
     public int? FrameLimit { get; init; }
     /// <summary>Where to save the last frame as PNG, if anywhere.</summary>
     public string? ScreenshotFile { get; init; }
-    public bool Mute { get; init; }
     /// <summary>Recorded input to play first.</summary>
     public ReplayPlayer? Replay { get; init; }
     /// <summary>Keeps every stepped frame, to be written when the run ends.</summary>

@@ -223,6 +223,11 @@ public sealed class AudioSystem
         float gain, step;
         if (v.State == VoiceState.Fading)
         {
+            if (clip.MadeData == null)
+            {
+                v.Done = true; // never heard, nothing to ramp down
+                return;
+            }
             gain = v.Gain;
             if (v.FadeStep == 0f) v.FadeStep = Math.Max(gain, 1e-6f) / (StopFadeSeconds * _outputSampleRate);
             step = -v.FadeStep;
@@ -242,9 +247,18 @@ public sealed class AudioSystem
             }
         }
 
+        // A silent voice does not need its samples; an audible one whose clip is still being made
+        // keeps its place in silence and comes in, ramped from nothing, in the first block after.
+        var data = Clips.SamplesFor(clip);
+        if (data == null)
+        {
+            v.Gain = 0f;
+            SkipSilently(v, frames);
+            return;
+        }
+
         bool loop = IsLooping(v);
         bool stereo = clip.Channels == 2;
-        var data = clip.Data;
         int length = clip.Frames;
         double pos = v.RenderPosition;
         double rate = v.Rate;

@@ -3,8 +3,10 @@ using Bluestone.Engine.Logging;
 namespace Bluestone.Engine.Audio;
 
 /// <summary>
-/// Clips by resource path ("Sounds/Jump", "Music/World1"). A path holds either a built clip or a
-/// factory that builds it on first use, once; the game generates its sounds there, never per frame.
+/// Clips by resource path ("Sounds/Jump", "Music/World1"). A path holds either a clip or a factory
+/// that builds it on first use, once; the game generates its sounds there, never per frame. A clip
+/// made later (<see cref="AudioClip.Later"/>) is made when its samples are first needed, or ahead of
+/// that off the frame thread once the host asks for it (<see cref="MakeInBackground"/>).
 /// </summary>
 public sealed class ClipRegistry
 {
@@ -13,6 +15,7 @@ public sealed class ClipRegistry
     private readonly List<string> _paths = [];
     private readonly HashSet<string> _building = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private BackgroundClipMaker? _maker;
 
     internal ClipRegistry()
     {
@@ -29,6 +32,7 @@ public sealed class ClipRegistry
         Remember(path);
         _factories.Remove(path);
         _clips[path] = clip;
+        _maker?.Add(clip);
     }
 
     /// <summary>Puts a factory at the path, replacing whatever was there (a clip already built from an earlier factory is dropped).</summary>
@@ -53,14 +57,49 @@ public sealed class ClipRegistry
         return null;
     }
 
-    /// <summary>Builds every clip still waiting for first use, in registration order (the loading screen calls it).</summary>
+    /// <summary>Builds every clip still waiting for first use and makes every sample not made yet, in registration order, on the calling thread.</summary>
     public void BuildAll()
     {
         for (int i = 0; i < _paths.Count; i++)
         {
             var path = _paths[i];
-            if (!_clips.ContainsKey(path) && _factories.TryGetValue(path, out var factory)) Build(path, factory);
+            if (_clips.TryGetValue(path, out var clip)) clip.Make();
+            else if (_factories.TryGetValue(path, out var factory)) Build(path, factory).Make();
         }
+    }
+
+    /// <summary>
+    /// From now on the samples of every clip registered here are made on a thread of the registry's
+    /// own, in registration order, one the mixer is waiting for first. The host calls this when it
+    /// opens a sound device; a run that never plays sound never calls it, and never makes them.
+    /// Factories still run where their clip is first asked for.
+    /// </summary>
+    public void MakeInBackground()
+    {
+        if (_maker != null) return;
+        _maker = new BackgroundClipMaker();
+        for (int i = 0; i < _paths.Count; i++)
+            if (_clips.TryGetValue(_paths[i], out var clip)) _maker.Add(clip);
+    }
+
+    /// <summary>Clips handed to the background maker that are not made yet (0 when it was never started).</summary>
+    public int WaitingToBeMade => _maker?.Waiting ?? 0;
+
+    /// <summary>
+    /// The mixer's way to a clip's samples: made already, made now (without a background maker), or
+    /// null while the background maker is still at it (the clip goes to the head of its queue).
+    /// </summary>
+    internal float[]? SamplesFor(AudioClip clip)
+    {
+        var data = clip.MadeData;
+        if (data != null || clip.Failed) return data;
+        if (_maker != null)
+        {
+            _maker.Hurry(clip);
+            return null;
+        }
+        clip.MakeQuietly();
+        return clip.MadeData;
     }
 
     private AudioClip Build(string path, Func<AudioClip> factory)
@@ -72,6 +111,7 @@ public sealed class ClipRegistry
             var clip = factory() ?? throw new InvalidOperationException($"the factory for the audio clip at {path} gave no clip");
             _factories.Remove(path);
             _clips[path] = clip;
+            _maker?.Add(clip);
             return clip;
         }
         finally

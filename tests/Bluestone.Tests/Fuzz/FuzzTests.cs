@@ -7,6 +7,7 @@ namespace Bluestone.Tests.Fuzz;
 /// own refusal (a fault fails the test with the input shrunk small by CsCheck). The slowest input is
 /// printed, not asserted; the bench's "fuzz" mode runs a million each.
 /// </summary>
+[Collection(nameof(FuzzTests))]
 public sealed class FuzzTests(ITestOutputHelper output)
 {
     public const int Inputs = 10_000;

@@ -133,7 +133,7 @@ public sealed class LevelCheckerTests
     {
         string course = LevelCatalog.ReadText("RunnerCourse.json");
         var full = ReplayFile.Load(CourseReplayPath());
-        Assert.Null(LevelChecker.CheckReplay("RunnerCourse.json", course, full));
+        // A clean level's check plays the replay and reports one that misses the finish, so this one play covers both.
         Assert.Empty(LevelChecker.Check("RunnerCourse.json", course, full));
 
         // Without a jump the character runs into the first gap and never comes near the finish.

@@ -20,10 +20,14 @@ public sealed class SampleBuffer
     }
 
     /// <summary>A silent buffer long enough for <paramref name="seconds"/>.</summary>
-    public static SampleBuffer OfLength(float seconds, int channels = 1, int sampleRate = AudioClip.StandardSampleRate)
+    public static SampleBuffer OfLength(float seconds, int channels = 1, int sampleRate = AudioClip.StandardSampleRate) =>
+        new(FramesFor(seconds, sampleRate), channels, sampleRate);
+
+    /// <summary>The frames of a buffer made by <see cref="OfLength"/>: a sound's length known before it is rendered.</summary>
+    public static int FramesFor(float seconds, int sampleRate = AudioClip.StandardSampleRate)
     {
         if (!(seconds > 0f) || !float.IsFinite(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a buffer lasts more than 0 seconds");
-        return new SampleBuffer((int)Math.Ceiling((double)seconds * sampleRate), channels, sampleRate);
+        return (int)Math.Ceiling((double)seconds * sampleRate);
     }
 
     public int Frames { get; }

@@ -8,9 +8,11 @@ namespace Bluestone.Game.Audio.Music;
 /// </summary>
 public sealed class Song
 {
+    public const int DefaultBeatsPerBar = 4;
+
     private readonly List<Track> _tracks = [];
 
-    public Song(string name, float tempo, int bars, int beatsPerBar = 4)
+    public Song(string name, float tempo, int bars, int beatsPerBar = DefaultBeatsPerBar)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (!(tempo is >= 20f and <= 400f)) throw new ArgumentOutOfRangeException(nameof(tempo), tempo, "a tempo is 20 to 400 beats a minute");

@@ -34,11 +34,17 @@ public static class SongRenderer
     public static int FramesPerBeat(Song song, int sampleRate = AudioClip.StandardSampleRate)
     {
         ArgumentNullException.ThrowIfNull(song);
-        return (int)Math.Round(60.0 / song.Tempo * sampleRate);
+        return FramesPerBeat(song.Tempo, sampleRate);
     }
+
+    /// <summary>Frames of one beat at a tempo (see the overload for a song).</summary>
+    public static int FramesPerBeat(float tempo, int sampleRate = AudioClip.StandardSampleRate) => (int)Math.Round(60.0 / tempo * sampleRate);
 
     /// <summary>Frames of one pass of the loop at a sample rate.</summary>
     public static int LoopFrames(Song song, int sampleRate = AudioClip.StandardSampleRate) => (int)song.Beats * FramesPerBeat(song, sampleRate);
+
+    /// <summary>Frames of one pass of a loop of <paramref name="beats"/> at a tempo: a song's length without building it.</summary>
+    public static int LoopFrames(float tempo, int beats, int sampleRate = AudioClip.StandardSampleRate) => beats * FramesPerBeat(tempo, sampleRate);
 
     /// <summary>The folded loop before it is scaled to its peak.</summary>
     public static SampleBuffer RenderLoop(Song song, int sampleRate = AudioClip.StandardSampleRate)

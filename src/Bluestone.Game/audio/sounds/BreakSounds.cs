@@ -7,10 +7,14 @@ namespace Bluestone.Game.Audio.Sounds;
 /// <summary>Things the character smashes: stone blocks and magic portals.</summary>
 public static class BreakSounds
 {
+    // Each sound's length, known before it is made: the buffer it is rendered into is this long.
+    public const float StoneBlockBreakSeconds = 0.5f;
+    public const float PortalBreakSeconds = 0.9f;
+
     /// <summary>A stone block breaking: a crunchy crack over a thud, then rubble tumbling and thinning out.</summary>
     public static AudioClip StoneBlockBreak(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.5f);
+        var buffer = SampleBuffer.OfLength(StoneBlockBreakSeconds);
         Layers.Noise(FilterMode.BandPass, 1_900f, Contour.Strike(0.0006f, 0.035f, -6f), 1f, 0.9f, 171).RenderInto(buffer, 0f);
         Layers.Noise(FilterMode.LowPass, Contour.From(3_000f).ThenGeometric(0.12f, 800f), Contour.Strike(0.002f, 0.13f, -4f), 0.7f, seed: 172).RenderInto(buffer, 0.003f);
         Layers.Wave(Waveform.Sine, Contour.From(95f).ThenGeometric(0.12f, 50f), Contour.Strike(0.002f, 0.22f, -5f), 0.8f).RenderInto(buffer, 0f);
@@ -30,7 +34,7 @@ public static class BreakSounds
     /// <summary>A portal breaking: a glassy shatter of bright shards, then a shimmering chord fading out.</summary>
     public static AudioClip PortalBreak(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.9f);
+        var buffer = SampleBuffer.OfLength(PortalBreakSeconds);
         Layers.Noise(FilterMode.BandPass, 5_500f, Contour.Strike(0.001f, 0.13f, -5f), 0.6f, 0.7f, 181).RenderInto(buffer, 0f);
         Layers.Wave(Waveform.Sine, Contour.From(220f).ThenGeometric(0.15f, 80f), Contour.Strike(0.002f, 0.2f, -4f), 0.5f).RenderInto(buffer, 0f);
         // Shards ring on the notes of the tail's chord, so the shatter and the shimmer belong together.

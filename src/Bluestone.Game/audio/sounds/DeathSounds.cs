@@ -7,10 +7,17 @@ namespace Bluestone.Game.Audio.Sounds;
 /// <summary>The character's deaths, one sound per kind of hazard; comic rather than grim.</summary>
 public static class DeathSounds
 {
+    // Each sound's length, known before it is made: the buffer it is rendered into is this long.
+    public const float DeathSeconds = 0.7f;
+    public const float DeathByAirSeconds = 1.02f;
+    public const float DeathByWaterSeconds = 0.8f;
+    public const float DeathByMagmaSeconds = 0.9f;
+    public const float DeathByFireSeconds = 0.8f;
+
     /// <summary>The standard death: a cartoon "bonk", then a whistle falling away.</summary>
     public static AudioClip Death(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.7f);
+        var buffer = SampleBuffer.OfLength(DeathSeconds);
         Layers.Wave(Waveform.Sine, Contour.From(430f).ThenGeometric(0.05f, 165f), Contour.Strike(0.001f, 0.14f, -5f)).RenderInto(buffer, 0f);
         Layers.Wave(Waveform.Triangle, Contour.From(980f).ThenGeometric(0.04f, 420f), Contour.Strike(0.001f, 0.05f, -5f), 0.3f).RenderInto(buffer, 0f);
         Layers.Noise(FilterMode.LowPass, 900f, Contour.Strike(0.001f, 0.04f, -5f), 0.7f, seed: 111).RenderInto(buffer, 0f);
@@ -28,7 +35,7 @@ public static class DeathSounds
     /// <summary>Falling out of the level: a long whistle dropping away into the distance.</summary>
     public static AudioClip DeathByAir(string name)
     {
-        var buffer = SampleBuffer.OfLength(1.02f);
+        var buffer = SampleBuffer.OfLength(DeathByAirSeconds);
         new Layer
         {
             Pitch = Contour.From(1_900f).ThenGeometric(1f, 230f),
@@ -45,7 +52,7 @@ public static class DeathSounds
     /// <summary>Into the water: a splash of noise that darkens as it falls, then a few bubbles rising.</summary>
     public static AudioClip DeathByWater(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.8f);
+        var buffer = SampleBuffer.OfLength(DeathByWaterSeconds);
         Layers.Wave(Waveform.Sine, Contour.From(190f).ThenGeometric(0.08f, 85f), Contour.Strike(0.003f, 0.15f, -5f), 0.7f).RenderInto(buffer, 0f);
         Layers.Noise(FilterMode.LowPass, Contour.From(7_000f).ThenGeometric(0.4f, 900f), Contour.Strike(0.004f, 0.45f, -4f), 0.8f, seed: 151).RenderInto(buffer, 0f);
         Layers.Noise(FilterMode.BandPass, 3_200f, Contour.Strike(0.003f, 0.18f, -5f), 0.35f, 0.9f, 152).RenderInto(buffer, 0.01f);
@@ -64,7 +71,7 @@ public static class DeathSounds
     /// <summary>Into the magma: a hissing sizzle over a deep, heavy rumble.</summary>
     public static AudioClip DeathByMagma(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.9f);
+        var buffer = SampleBuffer.OfLength(DeathByMagmaSeconds);
         Layers.Wave(Waveform.Sine, Contour.From(200f).ThenGeometric(0.1f, 80f), Contour.Strike(0.004f, 0.18f, -4f), 0.5f).RenderInto(buffer, 0f);
         Layers.Wave(Waveform.Sine, Contour.From(58f).ThenGeometric(0.85f, 38f), Contour.From(0f).Then(0.02f, 1f).Then(0.86f, 0f, -2.5f), 0.6f).RenderInto(buffer, 0f);
         Layers.Noise(FilterMode.LowPass, 140f, Contour.From(0f).Then(0.03f, 1f).Then(0.85f, 0f, -2.5f), 2.4f, 0.9f, 201).RenderInto(buffer, 0f);
@@ -86,7 +93,7 @@ public static class DeathSounds
     /// <summary>Caught by fire: a flare that whooshes up through the band and dies down, with a low roar and a few crackles.</summary>
     public static AudioClip DeathByFire(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.8f);
+        var buffer = SampleBuffer.OfLength(DeathByFireSeconds);
         var level = Contour.From(0f).Then(0.08f, 1f, 2f).Then(0.71f, 0f, -3f);
         Layers.Noise(FilterMode.BandPass, Contour.From(300f).ThenGeometric(0.15f, 2_600f).ThenGeometric(0.64f, 650f), level, 1f, 0.9f, 211).RenderInto(buffer, 0f);
         Layers.Noise(FilterMode.LowPass, 320f, level, 1.1f, seed: 212).RenderInto(buffer, 0f);

@@ -10,44 +10,38 @@ namespace Bluestone.Game.Audio.Sounds;
 /// </summary>
 public static class EnemySounds
 {
+    // Each sound's length, known before it is made: the buffer it is rendered into is this long.
+    public const float ShotSeconds = 0.34f;
+    public const float BurstSeconds = 0.5f;
+
     public const string Shot = "Audio/Sounds/Level/EnemyShot";
     public const string BulletBurst = "Audio/Sounds/Level/BulletBurst";
 
-    private static readonly (string Path, Func<string, AudioClip> Build)[] Builders =
+    private static readonly SoundRecipe[] Recipes =
     [
-        (Shot, ShotSound),
-        (BulletBurst, BurstSound),
+        SoundRecipe.Mono(Shot, ShotSeconds, ShotSound),
+        SoundRecipe.Mono(BulletBurst, BurstSeconds, BurstSound),
     ];
 
-    /// <summary>Registers both clips under their paths (built at first use).</summary>
+    /// <summary>Registers both clips under their paths (made when first needed, see <see cref="GameSounds"/>).</summary>
     public static void Register(ClipRegistry clips)
     {
         ArgumentNullException.ThrowIfNull(clips);
-        foreach (var (path, build) in Builders)
-        {
-            string name = ClipName(path);
-            clips.Register(path, () => build(name));
-        }
+        foreach (var recipe in Recipes) recipe.Register(clips);
     }
 
     /// <summary>Registers the clips a registry does not hold yet, leaving any already there.</summary>
     public static void RegisterMissing(ClipRegistry clips)
     {
         ArgumentNullException.ThrowIfNull(clips);
-        foreach (var (path, build) in Builders)
-        {
-            if (clips.Has(path)) continue;
-            string name = ClipName(path);
-            clips.Register(path, () => build(name));
-        }
+        foreach (var recipe in Recipes)
+            if (!clips.Has(recipe.Path)) recipe.Register(clips);
     }
-
-    private static string ClipName(string path) => path[(path.LastIndexOf('/') + 1)..];
 
     /// <summary>A plant spitting a seed: a round "pop" from the snout, a puff of air, and a little whistle as it flies off.</summary>
     public static AudioClip ShotSound(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.34f);
+        var buffer = SampleBuffer.OfLength(ShotSeconds);
         Layers.Wave(Waveform.Sine, Contour.From(420f).ThenGeometric(0.05f, 140f), Contour.Strike(0.002f, 0.07f, -4f), 0.9f).RenderInto(buffer, 0f);
         Layers.Noise(FilterMode.BandPass, Contour.From(900f).ThenGeometric(0.08f, 2_400f), Contour.Strike(0.004f, 0.09f, -3f), 0.45f, 1.1f, 311).RenderInto(buffer, 0.004f);
         new Layer
@@ -65,7 +59,7 @@ public static class EnemySounds
     /// <summary>A bullet bursting: a soft splat over a low thump, with a few sparks crackling as the glow scatters.</summary>
     public static AudioClip BurstSound(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.5f);
+        var buffer = SampleBuffer.OfLength(BurstSeconds);
         Layers.Noise(FilterMode.LowPass, Contour.From(4_500f).ThenGeometric(0.16f, 500f), Contour.Strike(0.002f, 0.18f, -4f), 0.9f, seed: 321).RenderInto(buffer, 0f);
         Layers.Wave(Waveform.Sine, Contour.From(160f).ThenGeometric(0.12f, 55f), Contour.Strike(0.002f, 0.16f, -5f), 0.75f).RenderInto(buffer, 0f);
         var random = new GameRandom(322);

@@ -4,81 +4,84 @@ using Bluestone.Game.Audio.Music;
 namespace Bluestone.Game.Audio.Sounds;
 
 /// <summary>
-/// Every generated clip by its path. <see cref="Register"/> puts a factory behind each path, so a clip
-/// is built once, at its first use (or by the registry's own build-all); <see cref="Prepare"/> builds
-/// them all at once instead. Nothing is ever rendered per frame.
+/// Every generated clip by its path. <see cref="Register"/> puts each path's clip in a registry with
+/// its length known and its samples not made: they are made once, where they are first needed or
+/// ahead of that off the frame thread, and never in a run that plays no sound; <see cref="Prepare"/>
+/// makes them all at once instead. Nothing is ever rendered per frame.
 /// </summary>
 public static class GameSounds
 {
-    private static readonly (string Path, Func<string, AudioClip> Build)[] Builders =
+    private static readonly SoundRecipe[] Recipes =
     [
-        (SoundPaths.Back, InterfaceSounds.Back),
-        (SoundPaths.Tap, InterfaceSounds.Tap),
-        (SoundPaths.GameOver, ResultSounds.GameOver),
-        (SoundPaths.GameOverPanel, ResultSounds.GameOverPanel),
-        (SoundPaths.NewRecord, ResultSounds.NewRecord),
-        (SoundPaths.Star, ResultSounds.Star),
-        (SoundPaths.LevelEnd, ResultSounds.LevelEnd),
-        (SoundPaths.ScoreCount, ResultSounds.ScoreCount),
-        (SoundPaths.Footstep, MovementSounds.Footstep),
-        (SoundPaths.BlueStone, RewardSounds.BlueStone),
-        (SoundPaths.Medallion, RewardSounds.Medallion),
-        (SoundPaths.Death, DeathSounds.Death),
-        (SoundPaths.Jump, MovementSounds.Jump),
-        (SoundPaths.LeanDown, MovementSounds.LeanDown),
-        (SoundPaths.DeathByAir, DeathSounds.DeathByAir),
-        (SoundPaths.DeathByWater, DeathSounds.DeathByWater),
-        (SoundPaths.JumpingPlatform, MovementSounds.JumpingPlatform),
-        (SoundPaths.StoneBlockBreak, BreakSounds.StoneBlockBreak),
-        (SoundPaths.PortalBreak, BreakSounds.PortalBreak),
-        (SoundPaths.MissionFailed, ResultSounds.MissionFailed),
-        (SoundPaths.DeathByMagma, DeathSounds.DeathByMagma),
-        (SoundPaths.DeathByFire, DeathSounds.DeathByFire),
-        (SoundPaths.RopeSlide, MovementSounds.RopeSlide),
-        (SoundPaths.MenuClick, InterfaceSounds.MenuClick),
-        (SoundPaths.MenuRefusal, InterfaceSounds.MenuRefusal),
-        (SoundPaths.ThemeWorld1, name => SongRenderer.Render(MeadowTheme.Build(), name)),
-        (SoundPaths.ThemeWorld2, name => SongRenderer.Render(FrostTheme.Build(), name)),
-        (SoundPaths.ThemeWorld3, name => SongRenderer.Render(EmberTheme.Build(), name)),
-        (SoundPaths.MenuMusic, name => SongRenderer.Render(MenuTheme.Build(), name)),
-        (SoundPaths.AmbianceWorld1, MeadowAmbiance.Build),
-        (SoundPaths.AmbianceWorld2, SnowAmbiance.Build),
-        (SoundPaths.AmbianceWorld3, LavaAmbiance.Build),
+        SoundRecipe.Mono(SoundPaths.Back, InterfaceSounds.BackSeconds, InterfaceSounds.Back),
+        SoundRecipe.Mono(SoundPaths.Tap, InterfaceSounds.TapSeconds, InterfaceSounds.Tap),
+        SoundRecipe.Mono(SoundPaths.GameOver, ResultSounds.GameOverSeconds, ResultSounds.GameOver),
+        SoundRecipe.Mono(SoundPaths.GameOverPanel, ResultSounds.GameOverPanelSeconds, ResultSounds.GameOverPanel),
+        SoundRecipe.Mono(SoundPaths.NewRecord, ResultSounds.NewRecordSeconds, ResultSounds.NewRecord),
+        SoundRecipe.Mono(SoundPaths.Star, ResultSounds.StarSeconds, ResultSounds.Star),
+        SoundRecipe.Mono(SoundPaths.LevelEnd, ResultSounds.LevelEndSeconds, ResultSounds.LevelEnd),
+        SoundRecipe.Of(SoundPaths.ScoreCount, ResultSounds.ScoreTickFrames * ResultSounds.ScoreTicks, 1, ResultSounds.ScoreCount),
+        SoundRecipe.Mono(SoundPaths.Footstep, MovementSounds.FootstepSeconds, MovementSounds.Footstep),
+        SoundRecipe.Mono(SoundPaths.BlueStone, RewardSounds.BlueStoneSeconds, RewardSounds.BlueStone),
+        SoundRecipe.Mono(SoundPaths.Medallion, RewardSounds.MedallionSeconds, RewardSounds.Medallion),
+        SoundRecipe.Mono(SoundPaths.Death, DeathSounds.DeathSeconds, DeathSounds.Death),
+        SoundRecipe.Mono(SoundPaths.Jump, MovementSounds.JumpSeconds, MovementSounds.Jump),
+        SoundRecipe.Mono(SoundPaths.LeanDown, MovementSounds.LeanDownSeconds, MovementSounds.LeanDown),
+        SoundRecipe.Mono(SoundPaths.DeathByAir, DeathSounds.DeathByAirSeconds, DeathSounds.DeathByAir),
+        SoundRecipe.Mono(SoundPaths.DeathByWater, DeathSounds.DeathByWaterSeconds, DeathSounds.DeathByWater),
+        SoundRecipe.Mono(SoundPaths.JumpingPlatform, MovementSounds.JumpingPlatformSeconds, MovementSounds.JumpingPlatform),
+        SoundRecipe.Mono(SoundPaths.StoneBlockBreak, BreakSounds.StoneBlockBreakSeconds, BreakSounds.StoneBlockBreak),
+        SoundRecipe.Mono(SoundPaths.PortalBreak, BreakSounds.PortalBreakSeconds, BreakSounds.PortalBreak),
+        SoundRecipe.Mono(SoundPaths.MissionFailed, ResultSounds.MissionFailedSeconds, ResultSounds.MissionFailed),
+        SoundRecipe.Mono(SoundPaths.DeathByMagma, DeathSounds.DeathByMagmaSeconds, DeathSounds.DeathByMagma),
+        SoundRecipe.Mono(SoundPaths.DeathByFire, DeathSounds.DeathByFireSeconds, DeathSounds.DeathByFire),
+        SoundRecipe.Mono(SoundPaths.RopeSlide, MovementSounds.RopeSlideSeconds, MovementSounds.RopeSlide),
+        SoundRecipe.Mono(SoundPaths.MenuClick, InterfaceSounds.MenuClickSeconds, InterfaceSounds.MenuClick),
+        SoundRecipe.Mono(SoundPaths.MenuRefusal, InterfaceSounds.MenuRefusalSeconds, InterfaceSounds.MenuRefusal),
+        Theme(SoundPaths.ThemeWorld1, MeadowTheme.Tempo, MeadowTheme.Bars, MeadowTheme.Build),
+        Theme(SoundPaths.ThemeWorld2, FrostTheme.Tempo, FrostTheme.Bars, FrostTheme.Build),
+        Theme(SoundPaths.ThemeWorld3, EmberTheme.Tempo, EmberTheme.Bars, EmberTheme.Build),
+        Theme(SoundPaths.MenuMusic, MenuTheme.Tempo, MenuTheme.Bars, MenuTheme.Build),
+        SoundRecipe.Loop(SoundPaths.AmbianceWorld1, MeadowAmbiance.Seconds, 2, MeadowAmbiance.Build),
+        SoundRecipe.Loop(SoundPaths.AmbianceWorld2, SnowAmbiance.Seconds, 2, SnowAmbiance.Build),
+        SoundRecipe.Loop(SoundPaths.AmbianceWorld3, LavaAmbiance.Seconds, 2, LavaAmbiance.Build),
     ];
 
-    /// <summary>Registers every sound effect, theme, menu tune and ambiance loop under its path.</summary>
+    /// <summary>Registers every sound effect, theme, menu tune and ambiance loop under its path, none of them made yet.</summary>
     public static void Register(ClipRegistry clips)
     {
         ArgumentNullException.ThrowIfNull(clips);
-        foreach (var (path, build) in Builders)
-        {
-            string name = ClipName(path);
-            clips.Register(path, () => build(name));
-        }
+        foreach (var recipe in Recipes) recipe.Register(clips);
     }
 
     /// <summary>
-    /// Builds every clip now, side by side on the thread pool, and puts the finished clips in the
-    /// registry (for a loading screen: the themes take a moment each, together hardly longer than
-    /// one). Each clip is built on its own from its own seeds, so the result is the same as building
-    /// them one by one; only the registry is touched, and only from the calling thread.
+    /// Makes every clip now, side by side on the thread pool, and puts them in the registry (for a
+    /// loading screen: the themes take a moment each, together hardly longer than one). Each clip is
+    /// made on its own from its own seeds, so the result is the same as making them one by one; only
+    /// the registry is touched, and only from the calling thread.
     /// </summary>
     public static void Prepare(ClipRegistry clips)
     {
         ArgumentNullException.ThrowIfNull(clips);
-        var built = new AudioClip[Builders.Length];
-        Parallel.For(0, Builders.Length, i => built[i] = Builders[i].Build(ClipName(Builders[i].Path)));
-        for (int i = 0; i < Builders.Length; i++) clips.Register(Builders[i].Path, built[i]);
+        var made = Array.ConvertAll(Recipes, recipe => recipe.Later());
+        Parallel.ForEach(made, clip => clip.Make());
+        for (int i = 0; i < Recipes.Length; i++) clips.Register(Recipes[i].Path, made[i]);
     }
 
-    /// <summary>Builds the clip for one path straight away, without a registry; null for a path this game does not generate.</summary>
+    /// <summary>A clip of its own for one path, rendered straight away, without a registry; null for a path this game does not generate.</summary>
     public static AudioClip? Build(string path)
     {
-        foreach (var (known, build) in Builders)
-            if (known == path) return build(ClipName(path));
+        foreach (var recipe in Recipes)
+        {
+            if (recipe.Path != path) continue;
+            var clip = recipe.Later();
+            clip.Make();
+            return clip;
+        }
         return null;
     }
 
-    // The clip is named after the last part of its path, as a sound file would be.
-    private static string ClipName(string path) => path[(path.LastIndexOf('/') + 1)..];
+    // A theme is a whole number of beats, each a whole number of frames, so its length follows from its tempo and bars alone.
+    private static SoundRecipe Theme(string path, float tempo, int bars, Func<Song> song) =>
+        SoundRecipe.Of(path, SongRenderer.LoopFrames(tempo, bars * Song.DefaultBeatsPerBar), 2, name => SongRenderer.Render(song(), name));
 }

@@ -19,32 +19,31 @@ public static class HazardSounds
 
     public const float FireFallSeconds = 3f;
     public const float SnowBallSeconds = 2f;
+    public const float MetalPileLaunchSeconds = 0.6f;
+    public const float IceCrackSeconds = 0.75f;
+    public const float TrapSpringSeconds = 0.4f;
 
     /// <summary>Seconds of the crossfade that closes each loop: long enough to hide the seam in the noise.</summary>
     private const float SeamSeconds = 0.25f;
 
-    private static readonly (string Path, Func<string, AudioClip> Build)[] Builders =
+    private static readonly SoundRecipe[] Recipes =
     [
-        (FireFall, BuildFireFall),
-        (SnowBallRolling, BuildSnowBallRolling),
-        (MetalPileLaunch, BuildMetalPileLaunch),
-        (IceCrack, BuildIceCrack),
-        (TrapSpring, BuildTrapSpring),
+        SoundRecipe.Loop(FireFall, FireFallSeconds, 1, BuildFireFall),
+        SoundRecipe.Loop(SnowBallRolling, SnowBallSeconds, 1, BuildSnowBallRolling),
+        SoundRecipe.Mono(MetalPileLaunch, MetalPileLaunchSeconds, BuildMetalPileLaunch),
+        SoundRecipe.Mono(IceCrack, IceCrackSeconds, BuildIceCrack),
+        SoundRecipe.Mono(TrapSpring, TrapSpringSeconds, BuildTrapSpring),
     ];
 
     public static IReadOnlyList<string> Loops { get; } = [FireFall, SnowBallRolling];
 
     public static IReadOnlyList<string> OneShots { get; } = [MetalPileLaunch, IceCrack, TrapSpring];
 
-    /// <summary>Registers every hazard sound under its path, built at its first use.</summary>
+    /// <summary>Registers every hazard sound under its path, made when first needed (see <see cref="GameSounds"/>).</summary>
     public static void Register(ClipRegistry clips)
     {
         ArgumentNullException.ThrowIfNull(clips);
-        foreach (var (path, build) in Builders)
-        {
-            string name = path[(path.LastIndexOf('/') + 1)..];
-            clips.Register(path, () => build(name));
-        }
+        foreach (var recipe in Recipes) recipe.Register(clips);
     }
 
     /// <summary>A fire fall: a dark, breathing roar with a hiss of flame on top and embers popping through it.</summary>
@@ -94,7 +93,7 @@ public static class HazardSounds
     /// <summary>A metal pile thrown: a heavy thunk of the launcher, a clang of loose metal and a whoosh upward.</summary>
     public static AudioClip BuildMetalPileLaunch(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.6f);
+        var buffer = SampleBuffer.OfLength(MetalPileLaunchSeconds);
         Layers.Wave(Waveform.Sine, Contour.From(110f).ThenGeometric(0.09f, 48f), Contour.Strike(0.002f, 0.16f, -5f), 0.9f).RenderInto(buffer, 0f);
         Layers.Noise(FilterMode.LowPass, 1_200f, Contour.Strike(0.001f, 0.05f, -5f), 0.6f, seed: 4_201).RenderInto(buffer, 0f);
         // Metal rings on partials that are not whole multiples of each other, which is what makes it sound like scrap, not a bell.
@@ -111,7 +110,7 @@ public static class HazardSounds
     /// <summary>Ice about to give way: dry crackles quickening, a low creak under them and a glassy tinkle at the break.</summary>
     public static AudioClip BuildIceCrack(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.75f);
+        var buffer = SampleBuffer.OfLength(IceCrackSeconds);
         var random = new GameRandom(4_301);
         float at = 0f;
         for (int i = 0; i < 18; i++)
@@ -139,7 +138,7 @@ public static class HazardSounds
     /// <summary>A trap springing: a dull knock as it releases, then the bright "shing" of blades shooting up.</summary>
     public static AudioClip BuildTrapSpring(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.4f);
+        var buffer = SampleBuffer.OfLength(TrapSpringSeconds);
         Layers.Wave(Waveform.Sine, Contour.From(160f).ThenGeometric(0.05f, 70f), Contour.Strike(0.001f, 0.08f, -5f), 0.7f).RenderInto(buffer, 0f);
         Layers.Noise(FilterMode.BandPass, Contour.From(2_500f).ThenGeometric(0.12f, 7_000f), Contour.From(0f).Then(0.01f, 1f).Then(0.2f, 0f, -4f), 0.5f, 1.6f, 4_401)
             .RenderInto(buffer, 0.01f);
@@ -150,7 +149,7 @@ public static class HazardSounds
 
     private static (SampleBuffer Bed, SampleBuffer Events, int LoopFrames, int FadeFrames) LoopBuffers(float seconds)
     {
-        int loopFrames = (int)Math.Round((double)seconds * AudioClip.StandardSampleRate);
+        int loopFrames = (int)Math.Round((double)seconds * AudioClip.StandardSampleRate); // as SoundRecipe.Loop counts it
         int fadeFrames = (int)Math.Round((double)SeamSeconds * AudioClip.StandardSampleRate);
         // Events may ring a little past the end; the fold carries them onto the start.
         return (new SampleBuffer(loopFrames + fadeFrames), new SampleBuffer(loopFrames + fadeFrames), loopFrames, fadeFrames);

@@ -6,10 +6,17 @@ namespace Bluestone.Game.Audio.Sounds;
 /// <summary>The character's own movement: steps, jumps, slides, springs and ropes.</summary>
 public static class MovementSounds
 {
+    // Each sound's length, known before it is made: the buffer it is rendered into is this long.
+    public const float FootstepSeconds = 0.08f;
+    public const float JumpSeconds = 0.2f;
+    public const float LeanDownSeconds = 0.3f;
+    public const float JumpingPlatformSeconds = 0.42f;
+    public const float RopeSlideSeconds = 0.6f;
+
     /// <summary>A soft footfall: a low thump and a little scuff of grit. The game varies its pitch each step.</summary>
     public static AudioClip Footstep(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.08f);
+        var buffer = SampleBuffer.OfLength(FootstepSeconds);
         Layers.Wave(Waveform.Sine, Contour.From(120f).ThenGeometric(0.04f, 60f), Contour.Strike(0.002f, 0.065f, -5f)).RenderInto(buffer, 0f);
         Layers.Noise(FilterMode.LowPass, Contour.From(1_400f).Then(0.05f, 400f), Contour.Strike(0.003f, 0.055f, -4f), 0.9f, seed: 81).RenderInto(buffer, 0f);
         Layers.Noise(FilterMode.BandPass, 3_200f, Contour.Strike(0.002f, 0.02f, -5f), 0.12f, 0.8f, seed: 82).RenderInto(buffer, 0.004f);
@@ -22,7 +29,7 @@ public static class MovementSounds
     /// </summary>
     public static AudioClip Jump(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.2f);
+        var buffer = SampleBuffer.OfLength(JumpSeconds);
         var pitch = Contour.From(190f).ThenGeometric(0.16f, 390f);
         var level = Contour.From(0f).Then(0.012f, 1f).Then(0.185f, 0f, -3f);
         Layers.Wave(Waveform.Triangle, pitch, level, 0.55f).RenderInto(buffer, 0f);
@@ -35,7 +42,7 @@ public static class MovementSounds
     /// <summary>Leaning down: a short whoosh, noise swept up and back down through a band.</summary>
     public static AudioClip LeanDown(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.3f);
+        var buffer = SampleBuffer.OfLength(LeanDownSeconds);
         var cutoff = Contour.From(450f).ThenGeometric(0.12f, 1_900f).ThenGeometric(0.18f, 650f);
         var level = Contour.From(0f).Then(0.09f, 1f, 2f).Then(0.21f, 0f, -3f);
         Layers.Noise(FilterMode.BandPass, cutoff, level, 1f, 1.1f, 131).RenderInto(buffer, 0f);
@@ -46,7 +53,7 @@ public static class MovementSounds
     /// <summary>The jumping platform: a springy "boing" that wobbles up and settles.</summary>
     public static AudioClip JumpingPlatform(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.42f);
+        var buffer = SampleBuffer.OfLength(JumpingPlatformSeconds);
         var pitch = Contour.From(140f).ThenGeometric(0.06f, 260f).ThenGeometric(0.34f, 300f);
         var wobble = Contour.From(2.5f).Then(0.4f, 0.2f, -3f);
         var level = Contour.From(0f).Then(0.004f, 1f).Then(0.41f, 0f, -3f);
@@ -61,7 +68,7 @@ public static class MovementSounds
     /// <summary>Sliding down a rope: a rising zip of friction, noise chattering through a narrow band.</summary>
     public static AudioClip RopeSlide(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.6f);
+        var buffer = SampleBuffer.OfLength(RopeSlideSeconds);
         var level = Contour.Swell(0.04f, 0.4f, 0.16f, -3f);
         new Layer
         {

@@ -6,6 +6,14 @@ namespace Bluestone.Game.Audio.Sounds;
 /// <summary>The sounds of winning and losing a level: its end, the panels, the stars and the score count.</summary>
 public static class ResultSounds
 {
+    // Each sound's length, known before it is made: the buffer it is rendered into is this long.
+    public const float GameOverSeconds = 1.25f;
+    public const float GameOverPanelSeconds = 0.6f;
+    public const float NewRecordSeconds = 1.05f;
+    public const float StarSeconds = 0.8f;
+    public const float LevelEndSeconds = 1.55f;
+    public const float MissionFailedSeconds = 0.35f;
+
     /// <summary>Frames between the ticks of the score count, and how many ticks its loop holds.</summary>
     public const int ScoreTickFrames = 2_756;
     public const int ScoreTicks = 4;
@@ -13,7 +21,7 @@ public static class ResultSounds
     /// <summary>A sad little phrase falling by half steps, the last note sagging with a slow vibrato.</summary>
     public static AudioClip GameOver(string name)
     {
-        var buffer = SampleBuffer.OfLength(1.25f);
+        var buffer = SampleBuffer.OfLength(GameOverSeconds);
         string[] notes = ["C5", "B4", "Bb4"];
         for (int i = 0; i < notes.Length; i++) Reed(buffer, 0.22f * i, Notes.Frequency(notes[i]), 0.17f, 0.7f, null);
         float last = Notes.Frequency("A4");
@@ -26,7 +34,7 @@ public static class ResultSounds
     /// <summary>The game-over panel: a soft low thud, then a quiet minor chord that settles.</summary>
     public static AudioClip GameOverPanel(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.6f);
+        var buffer = SampleBuffer.OfLength(GameOverPanelSeconds);
         Layers.Wave(Waveform.Sine, Contour.From(115f).ThenGeometric(0.12f, 48f), Contour.Strike(0.003f, 0.28f, -5f)).RenderInto(buffer, 0f);
         Layers.Noise(FilterMode.LowPass, 420f, Contour.Strike(0.002f, 0.08f, -5f), 1.2f, seed: 31).RenderInto(buffer, 0f);
         foreach (var note in (string[])["A3", "C4", "E4"])
@@ -46,7 +54,7 @@ public static class ResultSounds
     /// <summary>A new record: a bright brass arpeggio climbing to a held chord, with bells glinting on top.</summary>
     public static AudioClip NewRecord(string name)
     {
-        var buffer = SampleBuffer.OfLength(1.05f);
+        var buffer = SampleBuffer.OfLength(NewRecordSeconds);
         string[] climb = ["C5", "E5", "G5"];
         for (int i = 0; i < climb.Length; i++)
         {
@@ -67,7 +75,7 @@ public static class ResultSounds
     /// <summary>A star: a sparkling bell "ding"; pure partials keep it sweet as the game raises its pitch star by star.</summary>
     public static AudioClip Star(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.8f);
+        var buffer = SampleBuffer.OfLength(StarSeconds);
         float note = Notes.Frequency("E6");
         Chime.Bell.RenderInto(buffer, 0f, note, 0.75f, 0.8f);
         Layers.Wave(Waveform.Sine, note * 0.5f, Contour.Strike(0.004f, 0.4f, -4f), 0.18f).RenderInto(buffer, 0f);
@@ -80,7 +88,7 @@ public static class ResultSounds
     /// <summary>The end of a level: a happy plucked run up to a ringing top note, over a bouncing bass.</summary>
     public static AudioClip LevelEnd(string name)
     {
-        var buffer = SampleBuffer.OfLength(1.55f);
+        var buffer = SampleBuffer.OfLength(LevelEndSeconds);
         (string Note, float At, float Hold)[] tune =
         [
             ("G4", 0f, 0.08f), ("C5", 0.1f, 0.08f), ("E5", 0.2f, 0.08f), ("G5", 0.3f, 0.12f),
@@ -121,7 +129,7 @@ public static class ResultSounds
     /// <summary>A mission mark missed: a short dull buzz with a thunk under it.</summary>
     public static AudioClip MissionFailed(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.35f);
+        var buffer = SampleBuffer.OfLength(MissionFailedSeconds);
         var level = Contour.From(0f).Then(0.006f, 1f).Then(0.12f, 0.75f).Then(0.18f, 0f, -4f);
         foreach (float f in (float[])[98f, 103.5f])
             new Layer { Waveform = Waveform.Saw, Pitch = Contour.From(f), Level = level, Cutoff = Contour.From(750f).Then(0.3f, 350f), Volume = 0.45f }.RenderInto(buffer, 0f);

@@ -6,13 +6,17 @@ namespace Bluestone.Game.Audio.Sounds;
 /// <summary>The pick-ups: the blue stones and the golden medallion.</summary>
 public static class RewardSounds
 {
+    // Each sound's length, known before it is made: the buffer it is rendered into is this long.
+    public const float BlueStoneSeconds = 0.36f;
+    public const float MedallionSeconds = 0.62f;
+
     /// <summary>
     /// A blue stone: a crystal chime. The game lifts its pitch for every stone taken in quick
     /// succession; its partials are whole multiples, so each step up is still one clean note.
     /// </summary>
     public static AudioClip BlueStone(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.36f);
+        var buffer = SampleBuffer.OfLength(BlueStoneSeconds);
         float note = Notes.Frequency("G5");
         Chime.Crystal.RenderInto(buffer, 0f, note, 0.33f, 0.85f);
         // A very short bright tick on the strike: the "tink" of glass, gone before the pitch settles in the ear.
@@ -23,7 +27,7 @@ public static class RewardSounds
     /// <summary>A medallion: a rich golden "ta-da", a fourth leaping up, the second note ringing on.</summary>
     public static AudioClip Medallion(string name)
     {
-        var buffer = SampleBuffer.OfLength(0.62f);
+        var buffer = SampleBuffer.OfLength(MedallionSeconds);
         float first = Notes.Frequency("G5");
         float second = Notes.Frequency("C6");
         Chime.Golden.RenderInto(buffer, 0f, first, 0.22f, 0.55f, -0.15f);

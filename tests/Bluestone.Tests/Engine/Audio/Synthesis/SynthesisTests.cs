@@ -3,6 +3,7 @@ using Bluestone.Engine.Audio.Synthesis;
 
 namespace Bluestone.Tests.Engine.Audio.Synthesis;
 
+[Collection(nameof(SynthesisTests))]
 public class SynthesisTests
 {
     public static TheoryData<float, float, float, float, float> Envelopes => new()

@@ -2,6 +2,7 @@ using Bluestone.Game.Audio.Music;
 
 namespace Bluestone.Tests.Game.Audio.Music;
 
+[Collection(nameof(SongTests))]
 public class SongTests
 {
     public static TheoryData<string> Themes => new() { "meadow", "frost", "ember", "menu" };

@@ -3,6 +3,7 @@ using GeneratedSounds = Bluestone.Game.Audio.Sounds.GameSounds;
 
 namespace Bluestone.Tests.Game.Audio.Sounds;
 
+[Collection(nameof(EffectClipTests))]
 public class EffectClipTests
 {
     /// <summary>Every one-shot with the length its moment calls for, in seconds.</summary>

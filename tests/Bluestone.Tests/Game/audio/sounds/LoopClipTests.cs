@@ -5,6 +5,7 @@ using GeneratedSounds = Bluestone.Game.Audio.Sounds.GameSounds;
 
 namespace Bluestone.Tests.Game.Audio.Sounds;
 
+[Collection(nameof(LoopClipTests))]
 public class LoopClipTests
 {
     /// <summary>Every loop with the frames it is meant to last and the range its length must fall in, in seconds.</summary>

@@ -4,6 +4,7 @@ using GeneratedSounds = Bluestone.Game.Audio.Sounds.GameSounds;
 
 namespace Bluestone.Tests.Game.Audio.Sounds;
 
+[Collection(nameof(SoundPathsTests))]
 public class SoundPathsTests
 {
     [Fact]

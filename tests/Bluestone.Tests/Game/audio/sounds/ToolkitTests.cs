@@ -3,6 +3,7 @@ using Bluestone.Game.Audio.Sounds;
 
 namespace Bluestone.Tests.Game.Audio.Sounds;
 
+[Collection(nameof(ToolkitTests))]
 public class ToolkitTests
 {
     public static TheoryData<string, float, float> ContourPoints => new()

@@ -1,0 +1,97 @@
+using System.Reflection;
+using Bluestone.Engine;
+using Bluestone.Engine.Input;
+using Bluestone.Engine.Scenes;
+using Bluestone.Game.Content;
+
+namespace Bluestone.Desktop;
+
+/// <summary>
+/// Builds every level once in a game of its own, off the frame thread, while the window opens. The
+/// code a level load runs is then compiled before the real game's first load, which takes a few
+/// milliseconds on the frame thread instead of a tenth of a second or more. It must be over before
+/// the real game takes its first step: the throwaway game's components join the process's callback
+/// lists while it runs, and would hear the real game's calls. When it ends none of them is left in a
+/// list, whatever went wrong. It keeps its progress in memory and plays no sound; a level that fails
+/// here says nothing, since the real game says so when it loads that level.
+/// </summary>
+public static class LoadWarmup
+{
+    private const string Idle = "WarmupIdle";
+
+    /// <summary>Warms up every built-in level on a thread of the pool.</summary>
+    public static Task Start() => Task.Run(() =>
+    {
+        var levels = new List<(string, Action<Scene>)>();
+        foreach (string fileName in LevelCatalog.FileNames)
+        {
+            try
+            {
+                var file = LevelCatalog.Load(fileName);
+                levels.Add((file.SceneName, file.Build));
+            }
+            catch (SceneDataException)
+            {
+                // Refused: the real game's catalog says so once.
+            }
+        }
+        Run(levels);
+    });
+
+    /// <summary>Builds each scene and steps it twice, in a game with the game's templates, then empties the game.</summary>
+    public static void Run(IEnumerable<(string Scene, Action<Scene> Build)> scenes)
+    {
+        var runtime = new Runtime();
+        try
+        {
+            GameContent.RegisterTemplates(runtime);
+            runtime.Scenes.Register(Idle, _ => { });
+            foreach (var (name, build) in scenes)
+            {
+                runtime.Scenes.Register(name, build);
+                Quietly(() => Play(runtime, name));
+            }
+            Quietly(() => Play(runtime, Idle));
+        }
+        finally
+        {
+            LeaveCallbackLists(runtime);
+        }
+    }
+
+    private static void Play(Runtime runtime, string scene)
+    {
+        runtime.Scenes.Load(scene);
+        runtime.Step(InputFrame.Empty);
+        runtime.Step(InputFrame.Empty);
+    }
+
+    private static void Quietly(Action play)
+    {
+        try
+        {
+            play();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A fault of the level itself: the real game reports it where it loads the level.
+        }
+    }
+
+    /// <summary>Takes every component of the runtime out of the game's static callback lists (a scene that failed halfway may leave some).</summary>
+    private static void LeaveCallbackLists(Runtime runtime)
+    {
+        foreach (var type in typeof(GameContent).Assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!typeof(Delegate).IsAssignableFrom(field.FieldType) || field.GetValue(null) is not Delegate list) continue;
+                var kept = list;
+                foreach (var listener in list.GetInvocationList())
+                    if (listener.Target is Component c && ReferenceEquals(c.Runtime, runtime)) kept = Delegate.Remove(kept, listener);
+                if (!ReferenceEquals(kept, list)) field.SetValue(null, kept);
+            }
+        }
+    }
+}
