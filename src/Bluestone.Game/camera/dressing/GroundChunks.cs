@@ -60,7 +60,7 @@ internal sealed class GroundChunks(float originX)
     /// </summary>
     private static Material Surface(Look look, string name) => new(name, Color.White)
     {
-        Pattern = look.Pattern,
+        Pattern = SurfacePattern.Plain,
         PatternColor = look.PatternColour.WithAlpha(0.5f),
         PatternScale = look.PatternScale,
         Emission = look.Glow,

@@ -12,8 +12,8 @@ namespace Bluestone.Game.Camera.Dressing;
 /// washed toward the haze with distance; an earth bank at its front edge that a pit shows as its back
 /// wall; and under every solid of the track that nothing else stands under, an earth or rock base
 /// reaching far below the view. Ground shows a band of its own surface on top, with a fringe hanging
-/// from that top edge over its earth face; a solid with something under it hovers, and ground that
-/// hovers shows an earth underside.
+/// from that top edge over its earth face; a solid with something under it hovers, ground that
+/// hovers shows an earth underside, and the land behind follows only the ground that stands.
 /// </summary>
 public static class LevelGround
 {
@@ -52,10 +52,26 @@ public static class LevelGround
         float deep = lowest - Depth;
 
         var chunks = new GroundChunks(xMin - FarMargin);
-        var profile = new TrackProfile(footings.Where(f => f.Kind == FootingKind.Ground), WorldBackdrop.FloorY);
-        Land(chunks, profile, palette, haze, xMin, xMax, deep);
+        var spans = new List<(float From, float To, bool Free)>[footings.Count];
+        var bases = new List<(float From, float To, Footing Solid)>();
+        // The land follows the ground that stands in it; a ledge that mostly hovers stays in front of it.
+        var standing = new List<Footing>();
+        for (int i = 0; i < footings.Count; i++)
+        {
+            spans[i] = Spans(footings[i], footings);
+            float free = 0f;
+            foreach (var (a, b, isFree) in spans[i])
+            {
+                if (!isFree) continue;
+                bases.Add((a, b, footings[i]));
+                free += b - a;
+            }
+            if (footings[i].Kind == FootingKind.Ground && free >= footings[i].Width * 0.5f) standing.Add(footings[i]);
+        }
+        var profile = new TrackProfile(standing, WorldBackdrop.FloorY);
+        Land(chunks, profile, bases, palette, haze, xMin, xMax, deep);
         var random = new GameRandom((ulong)(0x6A055 + world));
-        foreach (var f in footings) Solid(chunks, f, footings, palette.Earth.Colour, deep, random);
+        for (int i = 0; i < footings.Count; i++) Solid(chunks, footings[i], spans[i], palette.Earth.Colour, deep, random);
 
         var root = scene.CreateObject(RootName);
         chunks.Build(scene, root, palette.Land, palette.Earth);
@@ -65,7 +81,8 @@ public static class LevelGround
     /// <summary>How dark earth is this far below the top it belongs to: deeper is darker, so a pit shows its depth.</summary>
     public static float EarthShade(float below) => 1f - 0.6f * Math.Clamp(below / 14f, 0f, 1f);
 
-    private static void Land(GroundChunks chunks, TrackProfile profile, WorldPalette palette, Color haze, float xMin, float xMax, float deep)
+    private static void Land(GroundChunks chunks, TrackProfile profile, List<(float From, float To, Footing Solid)> bases, WorldPalette palette, Color haze,
+        float xMin, float xMax, float deep)
     {
         float from = xMin - WorldBackdrop.Margin, to = xMax + WorldBackdrop.Margin;
         var xs = new List<float>();
@@ -73,7 +90,7 @@ public static class LevelGround
         float step = MathF.Max(NearStep, (to - from) / MostColumns);
         for (int i = 0; from + i * step < to; i++) xs.Add(from + i * step);
         xs.Add(to);
-        foreach (float corner in profile.Corners())
+        foreach (float corner in profile.Corners().Concat(bases.SelectMany(b => new[] { b.From, b.To })))
             if (corner > from && corner < to)
             {
                 xs.Add(corner - 0.01f);
@@ -96,8 +113,11 @@ public static class LevelGround
                     new(x0, Height(top0, za), za), new(x1, Height(top1, za), za), new(x1, Height(top1, zb), zb), new(x0, Height(top0, zb), zb),
                     Washed(land, haze, za), Washed(land, haze, za), Washed(land, haze, zb), Washed(land, haze, zb));
             }
-            // The bank: the land's front edge, seen only through the gaps in the track.
-            EarthFace(chunks.Earth(x0), x0, x1, top0, top1, top0, top1, deep, deep, BankZ, earth);
+            // The bank: the land's front edge, seen only through the gaps in the track, so it stops where
+            // a base in front of it hides the rest (each pixel is filled once where it can be).
+            float low0 = MathF.Max(deep, Hidden(bases, x0)), low1 = MathF.Max(deep, Hidden(bases, x1));
+            if (top0 > low0 + 0.01f || top1 > low1 + 0.01f)
+                EarthFace(chunks.Earth(x0), x0, x1, top0, top1, top0, top1, MathF.Min(low0, top0), MathF.Min(low1, top1), BankZ, earth);
         }
 
         float farFrom = xMin - FarMargin, farStep = MathF.Max(FarStep, (xMax - xMin + 2f * FarMargin) / MostColumns);
@@ -115,6 +135,15 @@ public static class LevelGround
         }
     }
 
+    /// <summary>The highest top at x of the solids whose base hides everything behind it below that top; minus infinity where none does.</summary>
+    private static float Hidden(List<(float From, float To, Footing Solid)> bases, float x)
+    {
+        float top = float.NegativeInfinity;
+        foreach (var (from, to, solid) in bases)
+            if (x >= from && x <= to) top = MathF.Max(top, solid.Kind == FootingKind.Ground ? solid.UpperAt(x) - Cap : solid.LowerAt(x));
+        return top;
+    }
+
     /// <summary>The land's height at z behind a track top: from just under it at the bank to the backdrop's plain.</summary>
     private static float Height(float top, float z)
     {
@@ -126,17 +155,8 @@ public static class LevelGround
 
     private static Color Washed(Color colour, Color haze, float z) => Color.Lerp(colour, haze, Math.Clamp((z - 15f) / 200f, 0f, 0.45f));
 
-    private static void Solid(GroundChunks chunks, Footing f, IReadOnlyList<Footing> all, Color earth, float deep, GameRandom random)
+    private static void Solid(GroundChunks chunks, Footing f, List<(float From, float To, bool Free)> spans, Color earth, float deep, GameRandom random)
     {
-        // Where something else lies under this solid, it rests on that or hovers over it; elsewhere it
-        // stands on its own base.
-        var held = new List<(float From, float To)>();
-        foreach (var other in all)
-        {
-            if (other == f || other.Top > f.Bottom + Rest || other.Right <= f.Left || other.Left >= f.Right) continue;
-            held.Add((MathF.Max(f.Left, other.Left), MathF.Min(f.Right, other.Right)));
-        }
-        var spans = Spans(f.Left, f.Right, held);
         bool ground = f.Kind == FootingKind.Ground;
         bool banded = ground && f.Top - f.Bottom > Cap + 0.05f;
         float front = ground ? f.Front - Skin : f.Front;
@@ -175,9 +195,19 @@ public static class LevelGround
         if (ground) Fringe(chunks, f, random);
     }
 
-    /// <summary>The solid's x extent cut where it is held by something under it and where it is free.</summary>
-    private static List<(float From, float To, bool Free)> Spans(float left, float right, List<(float From, float To)> held)
+    /// <summary>
+    /// The solid's x extent cut where something else lies under it (it rests on that or hovers over
+    /// it) and where it is free (it stands on its own base).
+    /// </summary>
+    private static List<(float From, float To, bool Free)> Spans(Footing f, IReadOnlyList<Footing> all)
     {
+        var held = new List<(float From, float To)>();
+        foreach (var other in all)
+        {
+            if (other == f || other.Top > f.Bottom + Rest || other.Right <= f.Left || other.Left >= f.Right) continue;
+            held.Add((MathF.Max(f.Left, other.Left), MathF.Min(f.Right, other.Right)));
+        }
+        float left = f.Left, right = f.Right;
         held.Sort(static (p, q) => p.From.CompareTo(q.From));
         var spans = new List<(float, float, bool)>();
         float x = left;
@@ -256,7 +286,8 @@ public static class LevelGround
         {
             float w = MathF.Min(random.Range(0.22f, 0.42f), f.Right - x);
             float edge0 = f.UpperAt(x) - Cap + 0.06f, edge1 = f.UpperAt(x + w) - Cap + 0.06f;
-            float tip = MathF.Min(edge0, edge1) - random.Range(0.16f, 0.5f);
+            // Never below the solid's own underside: a thin ledge's fringe stays on its face.
+            float tip = MathF.Max(MathF.Min(edge0, edge1) - random.Range(0.16f, 0.5f), f.LowerAt(x + w * 0.5f) + 0.02f);
             var c = n % 2 == 0 ? light : dark;
             chunks.Fringe(x).Triangle(new(x, edge0, z), new(x + w, edge1, z), new(x + w * random.Range(0.3f, 0.7f), tip, z), c, c, c * 0.85f);
             x += w;
@@ -267,7 +298,7 @@ public static class LevelGround
             for (float zz = f.Front; zz < f.Back - 0.05f; n++)
             {
                 float w = MathF.Min(random.Range(0.22f, 0.42f), f.Back - zz);
-                float tip = edge - random.Range(0.16f, 0.5f);
+                float tip = MathF.Max(edge - random.Range(0.16f, 0.5f), f.LowerAt(end) + 0.02f);
                 var c = n % 2 == 0 ? light : dark;
                 chunks.Fringe(end).Triangle(new(end, edge, zz), new(end, edge, zz + w), new(end, tip, zz + w * random.Range(0.3f, 0.7f)), c, c, c * 0.85f);
                 zz += w;
