@@ -107,7 +107,8 @@ internal static class CanvasWalker
         {
             var color = g.DrawnColor;
             float alpha = color.A * groups.Alpha;
-            if (alpha <= 0f) return;
+            // An image may show only its edge line or its shadow.
+            if (alpha <= 0f && (g is not Image decorated || !decorated.HasDecoration)) return;
             var rect = frame.ScreenRect(out float rotation);
             if (!(rect.Width > 0f) || !(rect.Height > 0f)) return;
             var item = new InterfaceDrawItem
@@ -125,6 +126,20 @@ internal static class CanvasWalker
                 item.Sprite = image.Sprite;
                 item.Fill = image.Fill;
                 item.FillAmount = image.FillAmount;
+                float pixels = frame.VerticalScale;
+                item.CornerRadius = image.CornerRadius > 0f ? image.CornerRadius * pixels : 0f;
+                if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
+                {
+                    item.OutlineColor = image.OutlineColor with { A = image.OutlineColor.A * groups.Alpha };
+                    item.OutlineWidth = image.OutlineWidth * pixels;
+                }
+                if (image.ShadowColor.A > 0f)
+                {
+                    // The shadow fades with the picture's own alpha and every group above.
+                    item.ShadowColor = image.ShadowColor with { A = image.ShadowColor.A * g.DrawnColor.A * groups.Alpha };
+                    item.ShadowOffset = image.ShadowOffset * pixels;
+                    item.ShadowSoftness = MathF.Max(0f, image.ShadowSoftness) * pixels;
+                }
             }
             else if (g is Text text)
             {
