@@ -183,6 +183,23 @@ public static class Ui
         return toggle;
     }
 
+    /// <summary>
+    /// Lets the keyboard and gamepad reach the panel's buttons and toggles (arrows or d-pad to move,
+    /// Enter or A to press), starting at <paramref name="defaultFocus"/>, with the style's focus ring.
+    /// The topmost such panel with a usable control has the focus.
+    /// </summary>
+    public static FocusGroup Focus(this SceneObject panel, Control? defaultFocus = null)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        return panel.AddComponent<FocusGroup>(g =>
+        {
+            g.DefaultFocus = defaultFocus;
+            g.RingColor = UiStyle.Focus;
+            g.RingWidth = UiStyle.FocusWidth;
+            g.RingGap = UiStyle.FocusGap;
+        });
+    }
+
     /// <summary>Gives an element an opacity group (at <paramref name="alpha"/>) and the fade tween that animates it.</summary>
     public static CanvasGroupFadeTween Fades(this SceneObject element, float alpha = 1f, bool interactable = true)
     {
