@@ -21,6 +21,7 @@ public sealed class InterfaceSystem
     private int _screenWidth = -1;
     private int _screenHeight = -1;
     private SceneObject? _pressed;
+    private SceneObject? _hovered;
     private Vector2 _pressPosition;
 
     internal InterfaceSystem(Runtime runtime) => _runtime = runtime;
@@ -40,6 +41,9 @@ public sealed class InterfaceSystem
     /// touch gestures can ignore presses that began on the interface. It holds until the next press.
     /// </summary>
     public bool IsPointerOverElement { get; private set; }
+
+    /// <summary>The element under a pointer that is over the window and not pressed (a mouse hovering), or null.</summary>
+    public SceneObject? HoveredObject => _hovered is { IsRemoved: false } h ? h : null;
 
     /// <summary>The element that took the pointer-down and waits for its release, or null.</summary>
     public SceneObject? PressedObject => _pressed is { IsRemoved: false } p ? p : null;
@@ -92,6 +96,8 @@ public sealed class InterfaceSystem
         if (_pressed is { IsRemoved: true }) _pressed = null;
         if (input.PointerWentDown) PointerDown(input.PointerPosition);
         else if (input.PointerWentUp) PointerUp(input.PointerPosition);
+        // Hovering only changes how controls look.
+        _hovered = input.PointerPresent && !input.PointerHeld ? HandlerOf(HitGraphic(input.PointerPosition)?.Object) : null;
         DispatchFocus(input);
     }
 

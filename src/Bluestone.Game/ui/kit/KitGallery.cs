@@ -29,39 +29,68 @@ public static class KitGallery
         back.Backdrop("Ground", new Color(0.30f, 0.52f, 0.28f)).Object.GetComponent<LayoutRect>()!.AnchorMax = new Vector2(1f, 0.22f);
 
         var canvas = Ui.Canvas(scene, "GalleryCanvas");
+        BuildTop(canvas);
         BuildPausePanel(canvas);
+        BuildStart(canvas);
         BuildControls(canvas);
         BuildIcons(canvas);
-        BuildCorners(canvas);
+    }
+
+    private static void BuildTop(SceneObject canvas)
+    {
+        var missions = canvas.Column("Missions", Place.At(RectAlignment.TopLeft, UiStyle.Margin, -UiStyle.Margin, 360f, 148f), UiStyle.Tight, RectAlignment.TopLeft);
+        string[] lines = ["Collect 12 blue stones", "Finish within 02:30", "Do not halt"];
+        foreach (var line in lines)
+            missions.Panel("Mission", Place.Sized(360, 44), PanelLook.Strip).Literal("Text", Place.Fill(UiStyle.Tight), line, TypeRole.Body, RectAlignment.MiddleLeft);
+
+        var stars = canvas.Row("Stars", Place.At(RectAlignment.TopCenter, 0f, -UiStyle.Margin, 240f, 64f), UiStyle.Tight);
+        stars.Icon("Star", Place.Sized(64, 64), UiIcons.Star, UiStyle.Star);
+        stars.Icon("Star", Place.Sized(64, 64), UiIcons.Star, UiStyle.Star);
+        stars.Icon("Star", Place.Sized(64, 64), UiIcons.StarOutline, UiStyle.Text);
+
+        var lives = canvas.Row("Lives", Place.At(RectAlignment.TopRight, -(UiStyle.Margin * 2f + UiStyle.SmallIconButtonSize.X), -UiStyle.Margin - 16f, 160f, 44f), UiStyle.Tight, RectAlignment.MiddleRight);
+        for (int i = 0; i < 3; i++) lives.Icon("Life", Place.Sized(44, 44), UiIcons.Life, i < 2 ? UiStyle.Life : UiStyle.StarEmpty);
+        canvas.IconToggle("Pause", Place.At(RectAlignment.TopRight, -UiStyle.Margin, -UiStyle.Margin, UiStyle.SmallIconButtonSize.X, UiStyle.SmallIconButtonSize.Y), UiIcons.Play, UiIcons.Pause);
     }
 
     private static void BuildPausePanel(SceneObject canvas)
     {
-        var card = canvas.Panel("PausePanel", Place.Center(560, 330, 0f, 40f));
-        var column = card.Column("Column", Place.Fill(UiStyle.Inset), UiStyle.Wide);
-        column.Label("Title", Place.Sized(496, 64), TextKeys.Paused, TypeRole.Title);
-        var row = column.Row("Buttons", Place.Sized(496, UiStyle.IconButtonSize.Y));
-        row.IconButton("Home", Place.Sized(UiStyle.IconButtonSize), UiIcons.Home, look: ButtonLook.Secondary);
-        row.IconButton("Restart", Place.Sized(UiStyle.IconButtonSize), UiIcons.Restart, look: ButtonLook.Secondary);
-        row.IconButton("Resume", Place.Sized(UiStyle.IconButtonSize), UiIcons.Resume);
-        row.IconButton("Next", Place.Sized(UiStyle.IconButtonSize), UiIcons.Next);
-        var words = column.Row("Words", Place.Sized(496, 40), UiStyle.Gap);
-        words.Label("Home", Place.Sized(104, 40), TextKeys.Home, TypeRole.Caption);
-        words.Label("Restart", Place.Sized(104, 40), TextKeys.Restart, TypeRole.Caption);
-        words.Label("Resume", Place.Sized(104, 40), TextKeys.Resume, TypeRole.Caption);
-        words.Label("Next", Place.Sized(104, 40), TextKeys.Next, TypeRole.Caption);
+        var card = canvas.Panel("PausePanel", Place.Center(460, 270, -210f, -30f));
+        var column = card.Column("Column", Place.Fill(UiStyle.Inset), UiStyle.Gap);
+        column.Label("Title", Place.Sized(396, 60), TextKeys.Paused, TypeRole.Title);
+        var row = column.Row("Buttons", Place.Sized(396, 88), UiStyle.Gap);
+        var size = new Vector2(88f, 88f);
+        row.IconButton("Home", Place.Sized(size), UiIcons.Home, look: ButtonLook.Secondary);
+        row.IconButton("Restart", Place.Sized(size), UiIcons.Restart, look: ButtonLook.Secondary);
+        var resume = row.IconButton("Resume", Place.Sized(size), UiIcons.Resume);
+        row.IconButton("Next", Place.Sized(size), UiIcons.Next);
+        var words = column.Row("Words", Place.Sized(396, 30), UiStyle.Gap);
+        foreach (var key in new[] { TextKeys.Home, TextKeys.Restart, TextKeys.Resume, TextKeys.Next })
+            words.Label(key, Place.Sized(88, 30), key, TypeRole.Caption);
+        card.Focus(resume);
 
-        var buttons = canvas.Row("TextButtons", Place.At(RectAlignment.BottomCenter, 0f, 150f, 1000f, UiStyle.TextButtonSize.Y), UiStyle.Gap);
-        buttons.TextButton("Next", Place.Sized(UiStyle.TextButtonSize), TextKeys.Next, icon: UiIcons.Next);
-        buttons.TextButton("Restart", Place.Sized(UiStyle.TextButtonSize), TextKeys.Restart, look: ButtonLook.Secondary, icon: UiIcons.Restart);
-        buttons.TextButton("Home", Place.Sized(UiStyle.TextButtonSize), TextKeys.Home, look: ButtonLook.Danger, icon: UiIcons.Home).Interactable = false;
+        var bubble = canvas.Panel("Tutorial", Place.At(RectAlignment.BottomLeft, 200f, 56f, 330f, 100f), PanelLook.Bubble);
+        bubble.Icon("Finger", Place.At(RectAlignment.MiddleLeft, 14f, 0f, 64f, 64f), UiIcons.Finger, UiStyle.Ink);
+        bubble.Label("Text", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(38f, 0f), new Vector2(-108f, -20f)), TextKeys.TutorialJump, TypeRole.Body, RectAlignment.MiddleLeft)
+            .Color = UiStyle.Ink;
+    }
+
+    private static void BuildStart(SceneObject canvas)
+    {
+        var start = canvas.Group("Start", Place.Center(260, 260, 200f, 60f));
+        start.Sunshine("Sunshine", Place.Fill());
+        start.IconButton("StartButton", Place.Center(UiStyle.ControlButtonSize), UiIcons.Play);
+
+        var buttons = canvas.Column("TextButtons", Place.Center(240, 156, 200f, -170f), 12f);
+        buttons.TextButton("Next", Place.Sized(240, 72), TextKeys.Next, icon: UiIcons.Next);
+        buttons.TextButton("Home", Place.Sized(240, 72), TextKeys.Home, look: ButtonLook.Danger, icon: UiIcons.Home).Interactable = false;
     }
 
     private static void BuildControls(SceneObject canvas)
     {
-        var left = canvas.Row("LeftControls", Place.At(RectAlignment.BottomLeft, UiStyle.Margin, UiStyle.Margin, 320f, UiStyle.ControlButtonSize.Y), UiStyle.Gap, RectAlignment.MiddleLeft);
-        left.IconButton("Halt", Place.Sized(UiStyle.ControlButtonSize), UiIcons.Halt, look: ButtonLook.Quiet);
-        canvas.IconButton("Jump", Place.At(RectAlignment.BottomRight, -UiStyle.Margin, UiStyle.Margin, UiStyle.ControlButtonSize.X, UiStyle.ControlButtonSize.Y), UiIcons.Jump, look: ButtonLook.Quiet);
+        var size = UiStyle.ControlButtonSize;
+        canvas.IconButton("Halt", Place.At(RectAlignment.BottomLeft, UiStyle.Margin, UiStyle.Margin, size.X, size.Y), UiIcons.Halt, look: ButtonLook.Quiet);
+        canvas.IconButton("Jump", Place.At(RectAlignment.BottomRight, -UiStyle.Margin, UiStyle.Margin, size.X, size.Y), UiIcons.Jump, look: ButtonLook.Quiet);
     }
 
     private static void BuildIcons(SceneObject canvas)
@@ -71,38 +100,17 @@ public static class KitGallery
             UiIcons.Jump, UiIcons.Halt, UiIcons.Pause, UiIcons.Play, UiIcons.Home, UiIcons.Restart, UiIcons.Next, UiIcons.Star,
             UiIcons.StarOutline, UiIcons.Life, UiIcons.Lock, UiIcons.Music, UiIcons.MusicOff, UiIcons.Sound, UiIcons.SoundOff, UiIcons.Language,
             UiIcons.Credits, UiIcons.Options, UiIcons.Quit, UiIcons.Back, UiIcons.Close, UiIcons.Check, UiIcons.Cross, UiIcons.Finger,
-            UiIcons.SwipeUp, UiIcons.SwipeDown, UiIcons.Arrow, UiIcons.Sunshine,
+            UiIcons.SwipeUp, UiIcons.SwipeDown, UiIcons.Arrow, UiIcons.Lock,
         ];
-        var strip = canvas.Panel("Icons", Place.At(RectAlignment.MiddleRight, -UiStyle.Margin, 40f, 236f, 440f), PanelLook.Strip);
+        var strip = canvas.Panel("Icons", Place.At(RectAlignment.MiddleRight, -UiStyle.Margin, 20f, 236f, 440f), PanelLook.Strip);
         var grid = strip.Group("Grid", Place.Fill(UiStyle.Tight));
         grid.AddComponent<GridLayout>(g =>
         {
             g.CellSize = new Vector2(48f, 48f);
-            g.Spacing = new Vector2(8f, 8f);
+            g.Spacing = new Vector2(8f, 12f);
             g.Columns = 4;
             g.Alignment = RectAlignment.Center;
         });
         foreach (var icon in icons) grid.Icon(icon, Place.Sized(48, 48), icon);
-    }
-
-    private static void BuildCorners(SceneObject canvas)
-    {
-        var lives = canvas.Row("Lives", Place.At(RectAlignment.TopLeft, UiStyle.Margin, -UiStyle.Margin, 160f, 48f), UiStyle.Tight, RectAlignment.MiddleLeft);
-        for (int i = 0; i < 3; i++) lives.Icon("Life", Place.Sized(44, 44), UiIcons.Life, i < 2 ? UiStyle.Life : UiStyle.StarEmpty);
-
-        var mission = canvas.Panel("Mission", Place.At(RectAlignment.TopLeft, UiStyle.Margin, -88f, 360f, 44f), PanelLook.Strip);
-        mission.Literal("Text", Place.Fill(UiStyle.Tight), "Collect 12 blue stones", TypeRole.Body, RectAlignment.MiddleLeft);
-
-        var stars = canvas.Row("Stars", Place.At(RectAlignment.TopCenter, 0f, -UiStyle.Margin, 240f, 64f), UiStyle.Tight);
-        stars.Icon("Star", Place.Sized(64, 64), UiIcons.Star, UiStyle.Star);
-        stars.Icon("Star", Place.Sized(64, 64), UiIcons.Star, UiStyle.Star);
-        stars.Icon("Star", Place.Sized(64, 64), UiIcons.StarOutline, UiStyle.Text);
-
-        canvas.IconToggle("Pause", Place.At(RectAlignment.TopRight, -UiStyle.Margin, -UiStyle.Margin, UiStyle.SmallIconButtonSize.X, UiStyle.SmallIconButtonSize.Y), UiIcons.Play, UiIcons.Pause);
-
-        var bubble = canvas.Panel("Tutorial", Place.At(RectAlignment.BottomLeft, 200f, 200f, 340f, 110f), PanelLook.Bubble);
-        bubble.Icon("Finger", Place.At(RectAlignment.MiddleLeft, 16f, 0f, 72f, 72f), UiIcons.Finger, UiStyle.Ink);
-        bubble.Literal("Text", Place.Fill(UiStyle.Gap) with { Offset = new Vector2(40f, 0f), Size = new Vector2(-112f, -32f) }, "Tap to jump over the gap", TypeRole.Body, RectAlignment.MiddleLeft)
-            .Color = UiStyle.Ink;
     }
 }
