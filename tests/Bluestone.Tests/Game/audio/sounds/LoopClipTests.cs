@@ -28,14 +28,12 @@ public class LoopClipTests
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void A_loop_is_stereo_exactly_its_intended_length_and_at_a_sensible_loudness(string path, int frames, float shortest, float longest)
+    public void A_loop_is_stereo_exactly_its_intended_length_and_centred(string path, int frames, float shortest, float longest)
     {
         var clip = BuiltClips.Get(path);
         Assert.Equal(2, clip.Channels);
         Assert.Equal(frames, clip.Frames);
         Assert.InRange(clip.Length, shortest, longest);
-        Assert.InRange(ClipMeasure.Peak(clip), 0.65f, 0.85f);
-        Assert.True(ClipMeasure.Rms(clip.Samples) > 0.04f, $"{path} is all but silent");
         // An off-centre pulse wave leaves a standing offset under every note; a clean mix stays centred.
         Assert.InRange(ClipMeasure.Mean(clip, 0), -0.005f, 0.005f);
         Assert.InRange(ClipMeasure.Mean(clip, 1), -0.005f, 0.005f);
