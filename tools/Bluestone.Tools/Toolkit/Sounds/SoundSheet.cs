@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Bluestone.Engine.Audio;
+using Bluestone.Game.Audio.Music;
 using Bluestone.Game.Audio.Sounds;
 
 namespace Bluestone.Tools.Toolkit.Sounds;
@@ -11,8 +12,9 @@ namespace Bluestone.Tools.Toolkit.Sounds;
 /// </summary>
 public sealed class SoundSheet
 {
-    private SoundSheet(IReadOnlyList<SoundRecipe> recipes, IReadOnlyList<AudioClip> clips, IReadOnlyList<SoundMeasure> measures, IReadOnlyList<MixPeak> mixes)
+    private SoundSheet(IReadOnlyList<SoundRecipe> recipes, IReadOnlyList<AudioClip> clips, IReadOnlyList<SoundMeasure> measures, IReadOnlyList<MixPeak> mixes, IReadOnlyList<LoopRepeat> loops)
     {
+        Loops = loops;
         Recipes = recipes;
         Clips = clips;
         Measures = measures;
@@ -25,6 +27,9 @@ public sealed class SoundSheet
 
     /// <summary>One a theme: the theme with its world's ambiance (the menu has none) and the two effects that peak highest over it.</summary>
     public IReadOnlyList<MixPeak> Mixes { get; }
+
+    /// <summary>The themes' and ambiances' repetition, one a loop.</summary>
+    public IReadOnlyList<LoopRepeat> Loops { get; }
 
     /// <summary>The worst of <see cref="Mixes"/> by what comes out of the mixer.</summary>
     public MixPeak Worst => Mixes.MaxBy(m => m.OutputDecibels)!;
@@ -55,7 +60,28 @@ public sealed class SoundSheet
             var loudest = effects.Select(p => Clip(recipes, clips, p)).OrderByDescending(PeakOf).ThenBy(c => c.Name, StringComparer.Ordinal).Take(2).ToArray();
             mixes.Add(WorstMix.Of(Clip(recipes, clips, theme), ambiance == null ? null : Clip(recipes, clips, ambiance), loudest[0], loudest[1]));
         }
-        return new SoundSheet(recipes, clips, measures, mixes);
+        var tempos = new (string Path, float Tempo)[]
+        {
+            (SoundPaths.ThemeWorld1, MeadowTheme.Tempo), (SoundPaths.ThemeWorld2, FrostTheme.Tempo),
+            (SoundPaths.ThemeWorld3, EmberTheme.Tempo), (SoundPaths.MenuMusic, MenuTheme.Tempo),
+        };
+        var loops = new LoopRepeat[tempos.Length + 3];
+        string[] ambiances = [SoundPaths.AmbianceWorld1, SoundPaths.AmbianceWorld2, SoundPaths.AmbianceWorld3];
+        Parallel.For(0, loops.Length, i =>
+        {
+            if (i < tempos.Length)
+            {
+                var clip = Clip(recipes, clips, tempos[i].Path);
+                loops[i] = new LoopRepeat(clip.Name, Repetition.SecondsBeforeRepeat(clip, SongRenderer.FramesPerBeat(tempos[i].Tempo) * Song.DefaultBeatsPerBar), double.NaN, double.NaN);
+            }
+            else
+            {
+                var clip = Clip(recipes, clips, ambiances[i - tempos.Length]);
+                var (correlation, lag) = Repetition.EventPeriodicity(clip);
+                loops[i] = new LoopRepeat(clip.Name, clip.Length, correlation, lag);
+            }
+        });
+        return new SoundSheet(recipes, clips, measures, mixes, loops);
     }
 
     public AudioClip ClipAt(string path) => Clip(Recipes, Clips, path);
@@ -78,6 +104,12 @@ public sealed class SoundSheet
         foreach (var m in Mixes)
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {m.Theme} | {m.Ambiance ?? "none"} | {m.FirstEffect}, {m.SecondEffect} | {m.SumDecibels:+0.0;-0.0} | {m.OutputDecibels:+0.0;-0.0} |"));
+        text.AppendLine();
+        text.AppendLine("| loop | seconds before it sounds the same again | its events' strongest recurrence |");
+        text.AppendLine("| --- | ---: | --- |");
+        foreach (var l in Loops)
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {l.Name} | {l.SecondsBeforeRepeat:0.0} | {(double.IsNaN(l.EventCorrelation) ? "" : $"{l.EventCorrelation:0.00} at {l.EventLagSeconds:0.00} s")} |"));
         return text.ToString();
     }
 
