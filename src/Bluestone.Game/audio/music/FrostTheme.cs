@@ -42,6 +42,7 @@ public static class FrostTheme
         var song = new Song("FrostTheme", Tempo, Bars)
         {
             Echo = new Echo(0.75f * 60f / Tempo, 0.4f, 0.4f),
+            Presence = 6f,
             Reverb = new Reverb(0.84f, 0.3f, 1.2f),
         };
         var flute = song.AddTrack("flute", Instruments.Flute, 0.55f);

@@ -37,6 +37,7 @@ public static class MenuTheme
         var song = new Song("MenuTheme", Tempo, Bars)
         {
             Echo = new Echo(0.75f * 60f / Tempo, 0.3f, 0.3f),
+            Presence = 7f,
             Reverb = new Reverb(0.82f, 0.4f, 1.1f),
             Peak = 0.75f,
         };

@@ -45,6 +45,15 @@ public sealed class Song
     /// <summary>The room the tracks' reverb sends feed; null for none.</summary>
     public Reverb? Reverb { get; set; }
 
+    /// <summary>
+    /// Decibels the finished mix gains above about 2.5 kHz (a gentle shelf, both sides): the
+    /// presence that keeps a soft arrangement clear on small speakers. 0 leaves it as it is.
+    /// </summary>
+    public float Presence { get; set; }
+
+    /// <summary>Where <see cref="Presence"/>'s shelf turns up, in hertz.</summary>
+    public const float PresenceFrequency = 2_500f;
+
     /// <summary>Loudest sample of the rendered loop.</summary>
     public float Peak { get; set; } = 0.8f;
 
