@@ -46,13 +46,16 @@ public sealed class Song
     public Reverb? Reverb { get; set; }
 
     /// <summary>
-    /// Decibels the finished mix gains above about 2.5 kHz (a gentle shelf, both sides): the
+    /// Decibels the finished mix gains from about 2.5 to 8 kHz (both sides): the
     /// presence that keeps a soft arrangement clear on small speakers. 0 leaves it as it is.
     /// </summary>
     public float Presence { get; set; }
 
     /// <summary>Where <see cref="Presence"/>'s shelf turns up, in hertz.</summary>
     public const float PresenceFrequency = 2_500f;
+
+    /// <summary>Where <see cref="Presence"/>'s lift ends, in hertz: above it nothing is added.</summary>
+    public const float PresenceTop = 8_000f;
 
     /// <summary>Loudest sample of the rendered loop.</summary>
     public float Peak { get; set; } = 0.8f;

@@ -113,7 +113,8 @@ public static class SongRenderer
         return LoopSeam.Fold(dry, loopFrames);
     }
 
-    // A high shelf: the signal plus its high-passed part scaled, so above the corner it is louder by the gain.
+    // The signal plus its presence band (high-passed at the corner, low-passed at the top) scaled: a
+    // lift from the corner to the top that leaves the fizz above alone.
     private static void AddPresence(SampleBuffer mix, float decibels)
     {
         float extra = MathF.Pow(10f, decibels / 20f) - 1f;
@@ -121,10 +122,11 @@ public static class SongRenderer
         for (int c = 0; c < 2; c++)
         {
             var highs = new StateVariableFilter(FilterMode.HighPass, Song.PresenceFrequency, 0.6f, mix.SampleRate);
+            var top = new StateVariableFilter(FilterMode.LowPass, Song.PresenceTop, 0.6f, mix.SampleRate);
             for (int f = 0; f < mix.Frames; f++)
             {
                 ref float s = ref samples[2 * f + c];
-                s += extra * highs.Process(s);
+                s += extra * top.Process(highs.Process(s));
             }
         }
     }

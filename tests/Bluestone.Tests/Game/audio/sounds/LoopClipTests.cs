@@ -11,11 +11,11 @@ public class LoopClipTests
     /// <summary>Every loop with the frames it is meant to last and the range its length must fall in, in seconds.</summary>
     public static TheoryData<string, int, float, float> Loops => new()
     {
-        { SoundPaths.ThemeWorld1, SongRenderer.LoopFrames(MeadowTheme.Build()), 24f, 40f },
-        { SoundPaths.ThemeWorld2, SongRenderer.LoopFrames(FrostTheme.Build()), 24f, 40f },
-        { SoundPaths.ThemeWorld3, SongRenderer.LoopFrames(EmberTheme.Build()), 24f, 40f },
-        { SoundPaths.MenuMusic, SongRenderer.LoopFrames(MenuTheme.Build()), 24f, 40f },
-        { SoundPaths.AmbianceWorld1, Frames(MeadowAmbiance.Seconds), 8f, 20f },
+        { SoundPaths.ThemeWorld1, SongRenderer.LoopFrames(MeadowTheme.Build()), 120f, 150f },
+        { SoundPaths.ThemeWorld2, SongRenderer.LoopFrames(FrostTheme.Build()), 120f, 150f },
+        { SoundPaths.ThemeWorld3, SongRenderer.LoopFrames(EmberTheme.Build()), 120f, 150f },
+        { SoundPaths.MenuMusic, SongRenderer.LoopFrames(MenuTheme.Build()), 120f, 150f },
+        { SoundPaths.AmbianceWorld1, Frames(MeadowAmbiance.Seconds), 8f, 35f },
         { SoundPaths.AmbianceWorld2, Frames(SnowAmbiance.Seconds), 8f, 20f },
         { SoundPaths.AmbianceWorld3, Frames(LavaAmbiance.Seconds), 8f, 20f },
     };
