@@ -134,6 +134,16 @@ public sealed class AudioClip
         }
     }
 
+    /// <summary>A clip of the same name and layout with every sample times <paramref name="gain"/> (then kept in [-1, 1]).</summary>
+    public AudioClip Scaled(float gain)
+    {
+        if (!float.IsFinite(gain) || gain < 0f) throw new ArgumentOutOfRangeException(nameof(gain), gain, "a gain is a finite number, 0 or more");
+        var from = Made();
+        var samples = new float[from.Length];
+        for (int i = 0; i < samples.Length; i++) samples[i] = from[i] * gain;
+        return new AudioClip(Name, samples, Channels, SampleRate);
+    }
+
     private static void CheckLayout(string name, int channels, int sampleRate)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);

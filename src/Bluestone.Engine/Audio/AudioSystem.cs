@@ -7,6 +7,9 @@ namespace Bluestone.Engine.Audio;
 /// time times pitch, so a headless run knows when a sound has ended. The desktop host pulls samples
 /// with <see cref="Mix"/> on the frame thread; the mixer keeps its own read position per voice, pulled
 /// back to the playback position whenever the two drift apart by more than <see cref="MaxDriftSeconds"/>.
+/// Each bus sits at its own level (<see cref="MusicLevel"/>, <see cref="EffectsLevel"/>) under the gain
+/// the game sets, which leaves the sum of the buses headroom, and the sum goes through a soft limiter
+/// (<see cref="MasterLimiter"/>), so the mix never goes over full scale.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -15,6 +18,9 @@ public sealed class AudioSystem
 
     /// <summary>A stopped voice ramps to silence over this long instead of cutting off.</summary>
     public const float StopFadeSeconds = 0.01f;
+
+    /// <summary>A looping voice comes in over this long, whatever its first sample (a loop's start is the middle of its sound).</summary>
+    public const float LoopStartRampSeconds = 0.01f;
 
     /// <summary>One-shots sounding at once, over all sources; a new one past this cuts the oldest.</summary>
     public const int MaxOneShots = 32;
@@ -25,8 +31,11 @@ public sealed class AudioSystem
     private readonly List<Voice> _voices = new(PooledVoices);
     private readonly List<Voice> _free = new(PooledVoices);
     private readonly List<AudioListener> _listeners = [];
+    private readonly MasterLimiter _limiter = new();
     private float _musicGain = 1f;
     private float _effectsGain = 1f;
+    private float _musicLevel = 1f;
+    private float _effectsLevel = 1f;
     private int _outputSampleRate = AudioClip.StandardSampleRate;
     private int _oneShots;
 
@@ -54,6 +63,26 @@ public sealed class AudioSystem
         get => _effectsGain;
         set => _effectsGain = Gain(value);
     }
+
+    /// <summary>
+    /// The music bus's own level, 0 to 1, under <see cref="MusicGain"/>: the headroom the game's mix
+    /// leaves on it (the game's settings switch the gain; this stays).
+    /// </summary>
+    public float MusicLevel
+    {
+        get => _musicLevel;
+        set => _musicLevel = Gain(value);
+    }
+
+    /// <summary>The effects bus's own level, 0 to 1, under <see cref="EffectsGain"/> (see <see cref="MusicLevel"/>).</summary>
+    public float EffectsLevel
+    {
+        get => _effectsLevel;
+        set => _effectsLevel = Gain(value);
+    }
+
+    /// <summary>The gain the master limiter held at the end of the last block: 1 when it had nothing to limit.</summary>
+    public float LimiterGain => _limiter.Gain;
 
     /// <summary>Silences the mix; sources still play and time still runs (the --mute flag).</summary>
     public bool MasterMute { get; set; }
@@ -84,7 +113,7 @@ public sealed class AudioSystem
 
     /// <summary>
     /// Renders the next block of every playing voice into interleaved stereo frames (left, right),
-    /// replacing the block's contents. Allocation-free.
+    /// replacing the block's contents, and passes the sum through the master limiter. Allocation-free.
     /// </summary>
     public void Mix(Span<float> interleavedStereo)
     {
@@ -95,7 +124,7 @@ public sealed class AudioSystem
         if (frames == 0) return;
         bool heard = TryGetListener(out var listener);
         for (int i = 0; i < _voices.Count; i++) Render(_voices[i], interleavedStereo, frames, heard, listener);
-        for (int i = 0; i < interleavedStereo.Length; i++) interleavedStereo[i] = Math.Clamp(interleavedStereo[i], -1f, 1f);
+        _limiter.Process(interleavedStereo, _outputSampleRate);
     }
 
     /// <summary>End of the frame: playing sources advance.</summary>
@@ -220,7 +249,9 @@ public sealed class AudioSystem
     {
         if (v.Done) return;
         var clip = v.Clip;
-        float gain, step;
+        bool loop = IsLooping(v);
+        float gain, step, target = 0f;
+        int ramp; // frames the gain moves by step, then holds at the target
         if (v.State == VoiceState.Fading)
         {
             if (clip.MadeData == null)
@@ -231,17 +262,33 @@ public sealed class AudioSystem
             gain = v.Gain;
             if (v.FadeStep == 0f) v.FadeStep = Math.Max(gain, 1e-6f) / (StopFadeSeconds * _outputSampleRate);
             step = -v.FadeStep;
+            ramp = int.MaxValue;
         }
         else
         {
             var source = v.Source!;
             v.Rate = (double)source.Pitch * clip.SampleRate / _outputSampleRate;
-            float target = TargetGain(source, v.VolumeScale, heard, listener);
-            gain = float.IsNaN(v.Gain) ? target : v.Gain;
-            step = (target - gain) / frames;
-            v.Gain = target;
+            target = TargetGain(source, v.VolumeScale, heard, listener);
+            if (!float.IsNaN(v.Gain))
+            {
+                gain = v.Gain;
+                ramp = frames;
+            }
+            else if (loop)
+            {
+                // A loop starts mid-sound: it comes in from nothing instead of on its first sample.
+                gain = 0f;
+                ramp = Math.Max(1, (int)(LoopStartRampSeconds * _outputSampleRate));
+            }
+            else
+            {
+                gain = target;
+                ramp = 0;
+            }
+            step = ramp > 0 ? (target - gain) / ramp : 0f;
             if (gain == 0f && target == 0f)
             {
+                v.Gain = 0f;
                 SkipSilently(v, frames);
                 return;
             }
@@ -257,7 +304,6 @@ public sealed class AudioSystem
             return;
         }
 
-        bool loop = IsLooping(v);
         bool stereo = clip.Channels == 2;
         int length = clip.Frames;
         double pos = v.RenderPosition;
@@ -297,12 +343,16 @@ public sealed class AudioSystem
                 output[2 * f] += s;
                 output[2 * f + 1] += s;
             }
-            gain += step;
             pos += rate;
+            if (ramp > 0)
+            {
+                gain += step;
+                if (--ramp == 0 && v.State == VoiceState.Playing) gain = target;
+            }
         }
         if (loop && pos >= length) pos %= length;
         v.RenderPosition = pos;
-        if (v.State == VoiceState.Fading) v.Gain = Math.Max(gain, 0f);
+        v.Gain = v.State == VoiceState.Fading ? Math.Max(gain, 0f) : ramp > 0 ? gain : target;
     }
 
     /// <summary>A silent voice keeps its place, so it comes back in time when it is heard again.</summary>
@@ -325,7 +375,7 @@ public sealed class AudioSystem
     private float TargetGain(AudioSource source, float volumeScale, bool heard, Vector3 listener)
     {
         if (MasterMute || source.Mute) return 0f;
-        float gain = source.Volume * volumeScale * (source.Bus == AudioBus.Music ? _musicGain : _effectsGain);
+        float gain = source.Volume * volumeScale * (source.Bus == AudioBus.Music ? _musicGain * _musicLevel : _effectsGain * _effectsLevel);
         if (source.Spatial > 0f && heard)
         {
             float distance = Vector3.Distance(source.Placement.Position, listener);

@@ -6,13 +6,15 @@ using Bluestone.Game.Content;
 using Bluestone.Tools.Toolkit.Checking;
 using Bluestone.Tools.Toolkit.Levels;
 using Bluestone.Tools.Toolkit.Overview;
+using Bluestone.Tools.Toolkit.Sounds;
 
 namespace Bluestone.Tools.Toolkit;
 
 /// <summary>
 /// The level toolkit's command line: "overview" draws a level file to a PNG, "check" lists its problems,
 /// "play" starts the game in a level file straight from disk (through the game the program hands in,
-/// so this part needs no window).
+/// so this part needs no window), "sounds" writes every sound the game makes to WAV files and
+/// prints their measures.
 /// Exit codes: 0 fine (a clean file), 1 the file has problems or cannot be built, 2 a bad command line.
 /// </summary>
 public static class ToolCommands
@@ -26,6 +28,7 @@ public static class ToolCommands
         usage: bluestone-tools overview LEVEL.json OUT.png [--width N] [--scale S]
                bluestone-tools check LEVEL.json [--replay FILE]
                bluestone-tools play LEVEL.json [game options]
+               bluestone-tools sounds OUT-DIR
           overview   draws the whole level side on to a PNG image, its length wrapped into rows
           --width    the image's width in pixels ({OverviewLayout.MinRowWidth} to {OverviewLayout.MaxRowWidth}; {OverviewLayout.DefaultRowWidth} unless given)
           --scale    pixels a world unit ({OverviewLayout.MinScale} to {OverviewLayout.MaxScale}; {OverviewLayout.DefaultScale} unless given; smaller when the image would be too tall)
@@ -35,6 +38,9 @@ public static class ToolCommands
           play       starts the game in the level file as it is on disk, without rebuilding; takes the
                      game's own options (--record, --replay, --headless, --frames, --screenshot,
                      --show-volumes to see the level's volumes, ...)
+          sounds     writes every effect, theme and ambiance loop the game makes to OUT-DIR as 16-bit
+                     WAV files named by sound, and prints each one's length, peak and loudness, and
+                     the worst mix of each theme with its ambiance and its two loudest effects
         """);
 
     /// <summary>
@@ -55,6 +61,7 @@ public static class ToolCommands
         {
             "overview" => Overview(rest, output, errors),
             "check" => Check(rest, output, errors),
+            "sounds" => Sounds(rest, output, errors),
             "play" => runGame != null ? Play(rest, errors, runGame) : Refuse("play needs the game: run it from the bluestone-tools program", errors),
             _ => Refuse($"unknown command '{args[0]}'", errors),
         };
@@ -101,6 +108,26 @@ public static class ToolCommands
             errors.WriteLine($"cannot write {outPath}: {e.Message}");
             return Problems;
         }
+    }
+
+    private static int Sounds(List<string> args, TextWriter output, TextWriter errors)
+    {
+        if (args.Count != 1 || args[0].StartsWith("--", StringComparison.Ordinal)) return Refuse("sounds needs one output folder", errors);
+        string folder = args[0];
+        var sheet = SoundSheet.Make();
+        try
+        {
+            Directory.CreateDirectory(folder);
+            for (int i = 0; i < sheet.Recipes.Count; i++) WaveFile.Write(Path.Combine(folder, sheet.Recipes[i].Name + ".wav"), sheet.Clips[i]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"cannot write the sounds to {folder}: {e.Message}");
+            return Problems;
+        }
+        output.Write(sheet.Format());
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {sheet.Recipes.Count} sounds to {Path.GetFullPath(folder)}"));
+        return Ok;
     }
 
     private static int Check(List<string> args, TextWriter output, TextWriter errors)

@@ -14,8 +14,8 @@ public sealed class DrumKit : Instrument
     /// <summary>A round, bouncy kit for the bright worlds.</summary>
     public static DrumKit Bright { get; } = new();
 
-    /// <summary>A gentle kit for the menu: soft kick, dark hats.</summary>
-    public static DrumKit Soft { get; } = new() { KickHigh = 120f, KickLow = 48f, KickDecay = 0.3f, HatTone = 7_000f, SnareDecay = 0.12f };
+    /// <summary>A gentle kit for the menu and the snow: a soft kick, a short snare, hats that glint rather than hiss.</summary>
+    public static DrumKit Soft { get; } = new() { KickHigh = 120f, KickLow = 48f, KickDecay = 0.3f, HatTone = 8_500f, SnareDecay = 0.12f };
 
     /// <summary>A punchy kit for the fire world: a longer, deeper kick and a crisper snare.</summary>
     public static DrumKit Heavy { get; } = new() { KickHigh = 170f, KickLow = 44f, KickDecay = 0.42f, SnareTone = 200f, SnareDecay = 0.2f, HatTone = 9_000f };

@@ -109,7 +109,26 @@ public static class SongRenderer
                 for (int f = 0; f < frames; f++) reverbSend[f] += 0.25f * (mixed[2 * f] + mixed[2 * f + 1]);
         }
         if (reverbSend != null) song.Reverb!.AddTo(reverbSend, dry);
+        if (song.Presence != 0f) AddPresence(dry, song.Presence);
         return LoopSeam.Fold(dry, loopFrames);
+    }
+
+    // The signal plus its presence band (high-passed at the corner, low-passed at the top) scaled: a
+    // lift from the corner to the top that leaves the fizz above alone.
+    private static void AddPresence(SampleBuffer mix, float decibels)
+    {
+        float extra = MathF.Pow(10f, decibels / 20f) - 1f;
+        var samples = mix.Samples;
+        for (int c = 0; c < 2; c++)
+        {
+            var highs = new StateVariableFilter(FilterMode.HighPass, Song.PresenceFrequency, 0.6f, mix.SampleRate);
+            var top = new StateVariableFilter(FilterMode.LowPass, Song.PresenceTop, 0.6f, mix.SampleRate);
+            for (int f = 0; f < mix.Frames; f++)
+            {
+                ref float s = ref samples[2 * f + c];
+                s += extra * top.Process(highs.Process(s));
+            }
+        }
     }
 
     private static int StartFrame(NoteEvent note, double framesPerBeat) => (int)Math.Round(note.Start * framesPerBeat);
