@@ -71,6 +71,40 @@ internal static class CourseBench
         }
     }
 
+    /// <summary>
+    /// A warm pass that lists every frame after the load frame that allocates, with the bytes of each
+    /// phase: where to look for what a frame builds.
+    /// </summary>
+    public static void Allocations(string scene)
+    {
+        var replay = ReplayOf(scene);
+        WarmUp(scene, replay, null);
+        var rt = new Runtime();
+        GameContent.Register(rt);
+        MadeClips.ShareWith(rt);
+        var clock = rt.PhaseClock = new PhaseClock();
+        rt.Scenes.Load(scene);
+        var input = new InputFrame();
+        var mix = new float[FrameRecord.MixFramesPerStep * 2];
+        long total = 0;
+        for (int i = 0; i < replay.FrameCount; i++)
+        {
+            replay.Fill(i, input);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rt.Step(input);
+            rt.Audio.Mix(mix);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes == 0 || i == 0) continue;
+            total += bytes;
+            var parts = new List<string>();
+            for (int p = 0; p < PhaseClock.PhaseCount; p++)
+                if (clock.Bytes((FramePhase)p) > 0) parts.Add($"{(FramePhase)p} {clock.Bytes((FramePhase)p)}");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {i}: {bytes} bytes ({string.Join(", ", parts)})"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene}: {total} bytes after the load frame"));
+        Program.Unload(rt);
+    }
+
     public static Replay ReplayOf(string scene)
     {
         foreach (var (name, path) in Courses)
@@ -82,9 +116,11 @@ internal static class CourseBench
     public static Pass Play(string scene, Replay replay, string? text)
     {
         var pass = new Pass();
+        MadeClips.Made();
         long t0 = Stopwatch.GetTimestamp();
         var rt = new Runtime();
         GameContent.Register(rt);
+        MadeClips.ShareWith(rt);
         if (text != null) LevelCatalog.Register(rt, scene + ".json", text);
         rt.PhaseClock = new PhaseClock();
         rt.Scenes.Load(scene);

@@ -14,7 +14,7 @@ namespace Bluestone.Bench;
 /// Measures the frame step, whole levels and the physics queries. Run in Release:
 /// dotnet run -c Release --project bench/Bluestone.Bench [-- frames]
 /// Parts alone: -- courses | -- scaling | -- sandbox [frames] | -- queries | -- visibility [SCENE] | -- cold SCENE (one cold pass)
-/// | -- counts (what each course holds) | -- profile SCENE PASSES (plays it over and over, for a profiler)
+/// | -- counts (what each course holds) | -- allocations SCENE (every warm frame that allocates, by phase) | -- profile SCENE PASSES (plays it over and over, for a profiler)
 /// Scene unloads of growing size: dotnet run -c Release --project bench/Bluestone.Bench -- unload
 /// Every parser of outside data fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- fuzz [inputs]
 /// Level loads and the sounds made beside them: dotnet run -c Release --project bench/Bluestone.Bench -- loads [cold]
@@ -62,6 +62,9 @@ public static class Program
                 return 0;
             case "queries":
                 ControllerMoveAndRay();
+                return 0;
+            case "allocations":
+                CourseBench.Allocations(args.Length > 1 ? args[1] : "ObjectCourse");
                 return 0;
             case "loads":
                 LoadBench.Run(warm: args.Length < 2 || args[1] != "cold");
@@ -145,8 +148,11 @@ public static class Program
     private static void RunCold(string scene)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Started through the dotnet host, the bench's own file comes first; started as its own
+        // program (as `dotnet run` does), the arguments are the bench's alone.
         string self = Environment.GetCommandLineArgs()[0];
-        if (self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) start.ArgumentList.Add(self);
+        bool throughHost = Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet";
+        if (throughHost && self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) start.ArgumentList.Add(self);
         start.ArgumentList.Add("cold");
         start.ArgumentList.Add(scene);
         using var child = Process.Start(start)!;
