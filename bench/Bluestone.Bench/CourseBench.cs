@@ -91,7 +91,7 @@ internal static class CourseBench
         var rt = new Runtime();
         GameContent.Register(rt);
         MadeClips.ShareWith(rt);
-        var clock = rt.PhaseClock = new PhaseClock();
+        var clock = rt.PhaseClock = new PhaseClock(countBytes: true);
         rt.Scenes.Load(scene);
         var input = new InputFrame();
         var mix = new float[FrameRecord.MixFramesPerStep * 2];

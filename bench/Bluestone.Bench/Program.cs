@@ -18,6 +18,7 @@ namespace Bluestone.Bench;
 /// Scene unloads of growing size: dotnet run -c Release --project bench/Bluestone.Bench -- unload
 /// Every parser of outside data fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- fuzz [inputs]
 /// Level loads and the sounds made beside them: dotnet run -c Release --project bench/Bluestone.Bench -- loads [cold]
+/// The floor under the first frame, a bare raylib window (needs a display): -- bare-window
 /// The window figure (needs a display):
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Bluestone.Bench -- window
 /// docs/PERFORMANCE.md says what each figure means.
@@ -29,6 +30,7 @@ public static class Program
     public static int Main(string[] args)
     {
         string mode = args.Length > 0 ? args[0] : "";
+        if (mode == "bare-window") return BareWindow.Run();
         if (mode == "window")
             return WindowBench.Run("ObjectCourse", FindUp("tests/Bluestone.Tests/Game/levels/ObjectCourse.replay"));
         Log.SetStandardError(false);
@@ -141,6 +143,9 @@ public static class Program
     {
         Console.WriteLine("courses from their recordings, each frame's step followed by its audio mix:");
         foreach (var (scene, _) in CourseBench.Courses) RunCold(scene);
+        // Every course warmed up before any is measured: the runtime optimises one course's code
+        // while the next warms up, and the first course measured would run part of it unoptimised.
+        foreach (var (scene, _) in CourseBench.Courses) CourseBench.WarmUp(scene, CourseBench.ReplayOf(scene), null);
         foreach (var (scene, _) in CourseBench.Courses) CourseBench.Warm(scene, WarmPasses);
     }
 

@@ -39,6 +39,9 @@ public sealed class Placement
     public SceneObject Object { get; }
     public Placement? Parent { get; private set; }
     public IReadOnlyList<Placement> Children => _children;
+
+    /// <summary>The children as the list itself, for the engine's loops (walked without an enumerator object).</summary>
+    internal List<Placement> ChildList => _children;
     public int ChildCount => _children.Count;
 
     /// <summary>Changes on every change of this placement or of any parent (never back to an earlier value); lets readers cache world values.</summary>
