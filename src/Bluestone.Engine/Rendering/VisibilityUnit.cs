@@ -9,7 +9,8 @@ namespace Bluestone.Engine.Rendering;
 /// object's position sees all of them, and one that does not sees none. For a figure whose parts only
 /// turn about their joints: however it is posed it stays inside that box, so the visibility pass
 /// need not work out each part's own box every frame, only the unit's when the unit itself moves.
-/// A renderer that leaves the tree goes back to its own box.
+/// A renderer that leaves the tree goes back to its own box. Only for renderers whose own visibility
+/// nothing hears or reads: each is seen whenever the unit is.
 /// </summary>
 public sealed class VisibilityUnit : Component
 {
