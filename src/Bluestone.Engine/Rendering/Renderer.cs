@@ -55,6 +55,9 @@ public abstract class Renderer : Component
     /// <summary>Waiting in the render world's list of boxes to work out again before the next pass.</summary>
     internal bool BoundsQueued;
 
+    /// <summary>The unit it is seen with (sharing the unit's box), or null when it has a box of its own.</summary>
+    internal VisibilityUnit? Unit;
+
     /// <summary>Box around the drawn shape in local space (before the placement).</summary>
     public abstract Bounds LocalBounds { get; }
 
@@ -80,6 +83,6 @@ public abstract class Renderer : Component
     /// <summary>The world box must be worked out again: the placement or what the local box is made of changed.</summary>
     private protected void BoundsChanged()
     {
-        if (RenderIndex >= 0 && !BoundsQueued) Runtime.Render.QueueBounds(this);
+        if (RenderIndex >= 0 && !BoundsQueued && Unit == null) Runtime.Render.QueueBounds(this);
     }
 }

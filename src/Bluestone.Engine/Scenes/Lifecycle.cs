@@ -17,6 +17,16 @@ internal sealed class Lifecycle
     private List<Component> _keptForStart = [];
     private readonly List<SceneObject> _pendingObjectRemoval = [];
     private readonly List<Component> _pendingComponentRemoval = [];
+
+    // Kept between frames so a removal allocates nothing: the lists taken from the pending ones, and
+    // the trees being removed (a removal's calls may ask for more removals, which wait for the next
+    // round; one that reaches RemoveObjectsNow itself meanwhile gets lists of its own).
+    private readonly List<SceneObject> _takenObjects = new(16);
+    private readonly List<Component> _takenComponents = new(16);
+    private readonly List<SceneObject> _removing = new(64);
+    private readonly HashSet<SceneObject> _removingSeen = new(64, ReferenceEqualityComparer.Instance);
+    private readonly List<Scene> _removingScenes = new(1);
+    private bool _removingNow;
     private readonly List<(SceneObject obj, double at)> _delayedRemoval = [];
     private readonly Stack<List<SceneObject>> _batches = new();
     private bool _listsDirty;
@@ -234,15 +244,15 @@ internal sealed class Lifecycle
         {
             if (_pendingComponentRemoval.Count > 0)
             {
-                var comps = _pendingComponentRemoval.ToArray();
-                _pendingComponentRemoval.Clear();
+                var comps = Take(_pendingComponentRemoval, _takenComponents);
                 foreach (var c in comps) RemoveComponentNow(c);
+                comps.Clear();
             }
             if (_pendingObjectRemoval.Count > 0)
             {
-                var objs = _pendingObjectRemoval.ToArray();
-                _pendingObjectRemoval.Clear();
+                var objs = Take(_pendingObjectRemoval, _takenObjects);
                 RemoveObjectsNow(objs);
+                objs.Clear();
             }
         }
         if (_listsDirty)
@@ -266,30 +276,54 @@ internal sealed class Lifecycle
     /// <summary>Disables every component of the trees, then removes them (so all listeners leave first).</summary>
     internal void RemoveObjectsNow(IReadOnlyList<SceneObject> roots)
     {
-        var all = new List<SceneObject>();
-        var seen = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
-        foreach (var root in roots)
-            if (!root.IsRemoved) Collect(root, all, seen);
-        foreach (var obj in all)
-            foreach (var c in obj.Components) Deactivate(c);
-        foreach (var obj in all)
-            foreach (var c in obj.Components)
-                if (c.Created && !c.IsRemoved) Call(c, static x => x.OnRemoved(), "removal");
-        // Marked first, then every list the runtime keeps is swept once: a scene's unload stays linear
-        // in its objects instead of searching each list once an object.
-        var scenes = new List<Scene>(1);
-        foreach (var obj in all)
+        bool nested = _removingNow;
+        _removingNow = true;
+        var all = nested ? [] : _removing;
+        var seen = nested ? new HashSet<SceneObject>(ReferenceEqualityComparer.Instance) : _removingSeen;
+        var scenes = nested ? new List<Scene>(1) : _removingScenes;
+        try
         {
-            if (obj.IsRemoved) continue;
-            obj.IsRemoved = true;
-            foreach (var c in obj.Components) Mark(c);
-            if (!scenes.Contains(obj.Scene)) scenes.Add(obj.Scene);
+            for (int i = 0; i < roots.Count; i++)
+                if (!roots[i].IsRemoved) Collect(roots[i], all, seen);
+            foreach (var obj in all)
+                foreach (var c in obj.ComponentList) Deactivate(c);
+            foreach (var obj in all)
+                foreach (var c in obj.ComponentList)
+                    if (c.Created && !c.IsRemoved) Call(c, static x => x.OnRemoved(), "removal");
+            // Marked first, then every list the runtime keeps is swept once: a scene's unload stays linear
+            // in its objects instead of searching each list once an object.
+            foreach (var obj in all)
+            {
+                if (obj.IsRemoved) continue;
+                obj.IsRemoved = true;
+                foreach (var c in obj.ComponentList) Mark(c);
+                if (!scenes.Contains(obj.Scene)) scenes.Add(obj.Scene);
+            }
+            _runtime.Routines.StopAllOfRemoved();
+            _runtime.Scheduler.CancelAllOfRemoved();
+            foreach (var scene in scenes) scene.ForgetRemoved();
+            for (int i = 0; i < roots.Count; i++)
+                roots[i].Placement.Parent?.DetachChildForRemoval(roots[i].Placement);
         }
-        _runtime.Routines.StopAllOfRemoved();
-        _runtime.Scheduler.CancelAllOfRemoved();
-        foreach (var scene in scenes) scene.ForgetRemoved();
-        foreach (var root in roots)
-            root.Placement.Parent?.DetachChildForRemoval(root.Placement);
+        finally
+        {
+            if (!nested)
+            {
+                _removingNow = false;
+                all.Clear();
+                seen.Clear();
+                scenes.Clear();
+            }
+        }
+    }
+
+    /// <summary>Moves what is pending into the kept list (which was empty) and returns it; the pending list starts again empty.</summary>
+    private static List<T> Take<T>(List<T> pending, List<T> kept)
+    {
+        var taken = kept.Count == 0 ? kept : [];
+        taken.AddRange(pending);
+        pending.Clear();
+        return taken;
     }
 
     // A set keeps unloading a big scene linear; the list keeps the order the calls go in.
@@ -297,7 +331,7 @@ internal sealed class Lifecycle
     {
         if (!seen.Add(obj)) return;
         into.Add(obj);
-        foreach (var child in obj.Placement.Children) Collect(child.Object, into, seen);
+        foreach (var child in obj.Placement.ChildList) Collect(child.Object, into, seen);
     }
 
     private void MarkRemoved(Component c)

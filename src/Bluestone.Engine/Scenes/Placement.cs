@@ -39,6 +39,9 @@ public sealed class Placement
     public SceneObject Object { get; }
     public Placement? Parent { get; private set; }
     public IReadOnlyList<Placement> Children => _children;
+
+    /// <summary>The children as the list itself, for the engine's loops (walked without an enumerator object).</summary>
+    internal List<Placement> ChildList => _children;
     public int ChildCount => _children.Count;
 
     /// <summary>Changes on every change of this placement or of any parent (never back to an earlier value); lets readers cache world values.</summary>
@@ -139,11 +142,25 @@ public sealed class Placement
     private void UpdateWorld()
     {
         var parent = Parent!;
-        var parentScale = parent.LossyScale;
-        var parentRotation = parent.Rotation;
+        // The parent's world values, read once (a root's are its local ones).
+        Vector3 parentScale, parentPosition;
+        Quaternion parentRotation;
+        if (parent.Parent == null)
+        {
+            parentScale = parent._localScale;
+            parentRotation = parent._localRotation;
+            parentPosition = parent._localPosition;
+        }
+        else
+        {
+            if (parent._worldDirty) parent.UpdateWorld();
+            parentScale = parent._worldScale;
+            parentRotation = parent._worldRotation;
+            parentPosition = parent._worldPosition;
+        }
         _worldScale = parentScale * _localScale;
         _worldRotation = Quaternion.Normalize(parentRotation * _localRotation);
-        _worldPosition = parent.Position + Vector3.Transform(_localPosition * parentScale, parentRotation);
+        _worldPosition = parentPosition + Vector3.Transform(_localPosition * parentScale, parentRotation);
         _worldDirty = false;
         // Up from here nothing can say any more that everything below it is stale.
         for (var p = parent; p != null && p._allBelowStale; p = p.Parent) p._allBelowStale = false;

@@ -97,7 +97,7 @@ public sealed class Scene
         while (i > 0 && _objects[i - 1].Sequence > obj.Sequence) i--;
         _objects.Insert(i, obj);
         Index(obj, obj.Tag);
-        foreach (var child in obj.Placement.Children) Adopt(child.Object);
+        foreach (var child in obj.Placement.ChildList) Adopt(child.Object);
     }
 
     public override string ToString() => $"Scene '{Name}'";

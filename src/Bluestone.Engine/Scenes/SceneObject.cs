@@ -30,6 +30,9 @@ public sealed class SceneObject
     public long Sequence { get; }
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components as the list itself, for the engine's loops (walked without an enumerator object).</summary>
+    internal List<Component> ComponentList => _components;
+
     /// <summary>True once the object was removed at the end of a frame (or with its scene).</summary>
     public bool IsRemoved { get; internal set; }
     internal bool RemovalPending;
@@ -90,7 +93,7 @@ public sealed class SceneObject
             if (now) Runtime.Lifecycle.ObjectActivated(this);
             else Runtime.Lifecycle.ObjectDeactivated(this);
         }
-        foreach (var child in Placement.Children) child.Object.RefreshActive();
+        foreach (var child in Placement.ChildList) child.Object.RefreshActive();
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);
@@ -150,7 +153,7 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Placement.Children)
+        foreach (var child in Placement.ChildList)
         {
             var found = child.Object.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
@@ -162,7 +165,7 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(into);
-        foreach (var child in Placement.Children) child.Object.GetComponentsInChildren(into, includeInactive);
+        foreach (var child in Placement.ChildList) child.Object.GetComponentsInChildren(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
