@@ -1,5 +1,6 @@
 using Bluestone.Engine;
 using Bluestone.Engine.Rendering;
+using EngineCamera = Bluestone.Engine.Rendering.Camera;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.UI.Kit;
 
@@ -23,7 +24,7 @@ public static class LevelCanvasTemplates
         t.Register(InterfaceTemplates.UICamera, scene =>
         {
             var o = scene.CreateObject(InterfaceTemplates.UICamera);
-            o.AddComponent<Camera>(c =>
+            o.AddComponent<EngineCamera>(c =>
             {
                 c.Depth = CameraDepth;
                 c.Clear = CameraClear.Nothing;

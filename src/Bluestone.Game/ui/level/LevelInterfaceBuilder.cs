@@ -2,6 +2,7 @@ using Bluestone.Engine.Interface;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
 using Bluestone.Game.Level.Missions;
+using Bluestone.Game.Texts;
 using Bluestone.Game.UI.Level.Start;
 using Bluestone.Game.UI.Level.Tutorial;
 using EngineCamera = Bluestone.Engine.Rendering.Camera;

@@ -6,6 +6,7 @@ using Bluestone.Engine.Scenes;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Level;
 using Bluestone.Game.Level.Missions;
+using Bluestone.Game.Texts;
 using Bluestone.Game.UI.Tweens;
 
 namespace Bluestone.Game.UI.Level;

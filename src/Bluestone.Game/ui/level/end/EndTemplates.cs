@@ -73,7 +73,6 @@ public static class EndTemplates
 
     private static SceneObject BuildGameOverButtons(Scene scene)
     {
-        var size = UiStyle.IconButtonSize;
         var root = Ui.Root(scene, InterfaceTemplates.GameOverButtonsPanel, Place.At(RectAlignment.BottomCenter, 0f, GameOverButtonsWaitY, 520f, 160f));
         var again = Button(root, "Again", -PauseTemplates.ButtonSpacing * 0.5f, UiIcons.Restart, TextKeys.TryAgain, ButtonLook.Primary);
         again.AddComponent<RestartLevelButton>();
@@ -85,6 +84,7 @@ public static class EndTemplates
 
         static SceneObject Button(SceneObject parent, string name, float x, string icon, string caption, ButtonLook look)
         {
+            var size = UiStyle.IconButtonSize;
             var b = parent.IconButton(name, Place.At(RectAlignment.TopCenter, x, 0f, size.X, size.Y), icon, look: look).Object;
             b.Label("Caption", Place.At(RectAlignment.BottomCenter, 0f, -46f, 240f, 38f), caption, TypeRole.Body);
             b.AddComponent<ButtonOnClick>(c =>
