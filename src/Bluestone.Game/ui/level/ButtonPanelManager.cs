@@ -350,7 +350,8 @@ public class ButtonPanelManager : Component
     private IEnumerator CheckTouchWhileScoreCounts(float duration)
     {
         yield return new WaitSeconds(TouchMargin);
-        float t = 0f;
+        // Summed in double: ninety float frames of 1/60 s make 1.5 s exactly, not a hair less.
+        double t = 0.0;
         while (!LevelKeys.TouchOrConfirmWentDown(Runtime.Input) && t < duration - TouchMargin)
         {
             t += Time.DeltaTime;

@@ -55,6 +55,7 @@ internal sealed class LevelScreen : IDisposable
         if (objects.Length > 0) records.Add(objects);
         _world.Register(SceneName + ".json", "{ \"scene\": \"" + SceneName + "\", \"objects\": [" + string.Join(",\n", records) + "] }");
         _world.Load(SceneName);
+        Log = new HubLog(Runtime);
         Step();
     }
 
@@ -115,13 +116,15 @@ internal sealed class LevelScreen : IDisposable
     }
 
     /// <summary>A finger down at a screen pixel (y up) for one frame.</summary>
-    public void Touch(Vector2 at)
+    public void Touch(Vector2 at) => Pointer(at, held: true);
+
+    private void Pointer(Vector2 at, bool held)
     {
         var frame = new InputFrame();
         frame.CopyFrom(_held);
         frame.PointerPresent = true;
         frame.PointerPosition = at;
-        frame.PointerHeld = true;
+        frame.PointerHeld = held;
         Runtime.Step(frame);
     }
 
@@ -135,8 +138,9 @@ internal sealed class LevelScreen : IDisposable
     /// <summary>A tap on an element: the finger goes down on its middle in one frame and up in the next.</summary>
     public void Click(string name)
     {
-        Touch(Middle(name));
-        Step();
+        var at = Middle(name);
+        Touch(at);
+        Pointer(at, held: false);
     }
 
     /// <summary>The start button pressed: the level runs from the frame after.</summary>
@@ -153,5 +157,20 @@ internal sealed class LevelScreen : IDisposable
         throw new Xunit.Sdk.XunitException($"the condition did not hold within {limit} frames");
     }
 
-    public void Dispose() => _world.Dispose();
+    /// <summary>How many times a level sound played since the load.</summary>
+    public int Plays(Bluestone.Game.Audio.LevelSound sound)
+    {
+        string path = Bluestone.Game.Audio.Sounds.SoundPaths.LevelEffect((int)sound)!;
+        string clip = path[(path.LastIndexOf('/') + 1)..];
+        return Runtime.Audio.Plays.Count(p => p.ClipName == clip);
+    }
+
+    /// <summary>Every raise of the hub's lists from now on.</summary>
+    public HubLog Log { get; private set; } = null!;
+
+    public void Dispose()
+    {
+        Log?.Dispose();
+        _world.Dispose();
+    }
 }
