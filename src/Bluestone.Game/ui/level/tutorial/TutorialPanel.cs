@@ -155,9 +155,11 @@ public class TutorialPanel : Component, IPointerUpHandler
         if (_panelState is PanelState.Showing or PanelState.BringInForward) FadeOut();
     }
 
+    // A closing panel lets the pointer through at once: what lies beneath (the pause toggle) is back.
     private void FadeOut()
     {
         _panelState = PanelState.BringInBack;
+        _canvasGroup.BlocksPointer = false;
         _canvasGroupFadeTween.FadeCanvasGroup(FadeDuration, 0f, 0f);
     }
 
