@@ -15,4 +15,7 @@ public sealed class CommandLineOptions
     /// <summary>Draw the volumes a player never sees, for the level's author.</summary>
     public bool ShowVolumes { get; init; }
     public bool Help { get; init; }
+    /// <summary>The window's size in pixels (from --size WxH).</summary>
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
 }
