@@ -12,7 +12,7 @@ namespace Bluestone.Game.Runner;
 /// keys play exactly like the buttons. A scene without on-screen buttons gets the same requests directly.
 /// Outside a run (before the start, paused, a tutorial, the end) Space and pad A are the interface's
 /// confirm keys, so one press never both jumps and presses a panel button; the swipe keys, which move
-/// the panels' focus, swipe only in a run too.
+/// the panels' focus, swipe only in a run too; and a key the focus took in a frame is left to it.
 /// </summary>
 public class RunnerKeys : Component
 {
@@ -97,10 +97,12 @@ public class RunnerKeys : Component
         _haltButton?.Release();
     }
 
-    private static bool AnyWentDown(InputState input, Key[] keys)
+    // A key the interface's focus took this frame (a move, a press of a panel button) is not the runner's.
+    private bool AnyWentDown(InputState input, Key[] keys)
     {
+        var focus = Runtime.Interface;
         foreach (var k in keys)
-            if (input.WentDown(k)) return true;
+            if (input.WentDown(k) && !focus.TookKey(k)) return true;
         return false;
     }
 

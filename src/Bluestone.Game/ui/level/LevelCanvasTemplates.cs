@@ -9,7 +9,8 @@ namespace Bluestone.Game.UI.Level;
 /// <summary>
 /// The frame of the level's interface: the input dispatcher's object, the interface camera (it draws
 /// no part of the world: it only orders the canvases after the level's own camera) and the two
-/// canvases, the main one and the control buttons' one over it.
+/// canvases, the main one (whose shown buttons the keyboard and gamepad reach) and the control
+/// buttons' one over it.
 /// </summary>
 public static class LevelCanvasTemplates
 {
@@ -32,7 +33,14 @@ public static class LevelCanvasTemplates
             });
             return o;
         });
-        t.Register(InterfaceTemplates.MainCanvas, scene => Ui.Canvas(scene, InterfaceTemplates.MainCanvas));
+        t.Register(InterfaceTemplates.MainCanvas, scene =>
+        {
+            // The keyboard and gamepad reach the panel buttons shown; no run is under way while one is,
+            // so Space presses them too.
+            var canvas = Ui.Canvas(scene, InterfaceTemplates.MainCanvas);
+            canvas.Focus().AddPressKey(Bluestone.Engine.Input.Key.Space);
+            return canvas;
+        });
         t.Register(InterfaceTemplates.ControlCanvas, scene => Ui.Canvas(scene, InterfaceTemplates.ControlCanvas));
     }
 }

@@ -20,6 +20,13 @@ public static class PanelParts
             ?? throw new InvalidOperationException($"{owner} needs the interface hub tagged \"{UiTags.ButtonPanelManager}\"");
     }
 
+    /// <summary>Makes a control the one the keyboard's focus starts on when its panel comes up.</summary>
+    public static void TakeDefaultFocus(Bluestone.Engine.Interface.Control control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        if (control.Object.GetComponentInParent<Bluestone.Engine.Interface.FocusGroup>() is { } group) group.DefaultFocus = control;
+    }
+
     /// <summary>The level's audio manager, found by its tag.</summary>
     public static Bluestone.Game.Audio.AudioManager Audio(Component owner)
     {

@@ -78,8 +78,9 @@ public static class EndTemplates
         again.AddComponent<RestartLevelButton>();
         var home = Button(root, "Menu", PauseTemplates.ButtonSpacing * 0.5f, UiIcons.Home, TextKeys.Home, ButtonLook.Secondary);
         home.AddComponent<LoadMainMenuButton>();
+        root.AddComponent<OpacityGroup>();
         root.Moves();
-        root.AddComponent<GameOverButtonPanel>();
+        root.AddComponent<GameOverButtonPanel>(p => p.defaultFocus = again.GetComponent<Bluestone.Engine.Interface.Button>());
         return root;
 
         static SceneObject Button(SceneObject parent, string name, float x, string icon, string caption, ButtonLook look)

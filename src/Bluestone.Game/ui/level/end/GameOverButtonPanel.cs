@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bluestone.Engine.Interface;
 using Bluestone.Engine.Maths;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
@@ -18,12 +19,27 @@ public class GameOverButtonPanel : Component
     public Curve moveCurve = Eases.BackOut;
 
     private RectTransformPositionTween _positionTween = null!;
+    private OpacityGroup _canvasGroup = null!;
 
-    protected override void OnCreate() => _positionTween = PanelParts.Require<RectTransformPositionTween>(this);
+    /// <summary>The button the keyboard's focus starts on (again).</summary>
+    public Control? defaultFocus;
+
+    // Until game over its buttons take no press, so the keyboard's focus never rests on them.
+    protected override void OnCreate()
+    {
+        _positionTween = PanelParts.Require<RectTransformPositionTween>(this);
+        _canvasGroup = PanelParts.Require<OpacityGroup>(this);
+        _canvasGroup.Interactable = false;
+    }
 
     protected override void OnEnabled() => GameManager.OnGameOver += GameIsOver;
 
     protected override void OnDisabled() => GameManager.OnGameOver -= GameIsOver;
 
-    private void GameIsOver() => _positionTween.MoveRectTransform(ShownPosition, moveCurve, duration, Delay);
+    private void GameIsOver()
+    {
+        _canvasGroup.Interactable = true;
+        if (defaultFocus != null) PanelParts.TakeDefaultFocus(defaultFocus);
+        _positionTween.MoveRectTransform(ShownPosition, moveCurve, duration, Delay);
+    }
 }

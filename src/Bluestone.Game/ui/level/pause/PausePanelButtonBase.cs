@@ -40,6 +40,8 @@ public abstract class PausePanelButtonBase : Component
         _startPosition = _rectTransform.AnchoredPosition;
         _dismissPosition = new Vector2(_startPosition.X, -_startPosition.Y);
         _rectTransform.AnchoredPosition = _dismissPosition;
+        // Out of view it takes no press, so the keyboard's focus never rests on it there.
+        _button.Interactable = false;
     }
 
     protected override void OnEnabled() => _button.Clicked += OnClick;
@@ -49,9 +51,20 @@ public abstract class PausePanelButtonBase : Component
     /// <summary>What a click does; the base does nothing.</summary>
     protected virtual void OnClick() { }
 
-    protected void ShowPanel() => _rectTransformPositionTween.MoveRectTransform(_startPosition, bringInBackCurve, ShowDuration, waitTimeBeforeMove);
+    protected void ShowPanel()
+    {
+        _button.Interactable = true;
+        _rectTransformPositionTween.MoveRectTransform(_startPosition, bringInBackCurve, ShowDuration, waitTimeBeforeMove);
+    }
 
-    protected void HidePanel() => _rectTransformPositionTween.MoveRectTransform(_dismissPosition, dismissCurve, HideDuration, waitTimeBeforeMove);
+    protected void HidePanel()
+    {
+        _button.Interactable = false;
+        _rectTransformPositionTween.MoveRectTransform(_dismissPosition, dismissCurve, HideDuration, waitTimeBeforeMove);
+    }
+
+    /// <summary>The keyboard's focus starts on this button when its panel comes up.</summary>
+    protected void TakeDefaultFocus() => PanelParts.TakeDefaultFocus(_button);
 
     /// <summary>Slides in while paused and out on resuming (the buttons of the pause panel).</summary>
     protected void GamePaused(bool paused)

@@ -80,7 +80,8 @@ public static class PauseTemplates
     {
         var size = UiStyle.SmallIconButtonSize;
         var root = Ui.Root(scene, InterfaceTemplates.PauseButton, Place.At(RectAlignment.TopRight, -UiStyle.Margin, -UiStyle.Margin, size.X, size.Y));
-        root.AsIconToggle(UiIcons.Resume, UiIcons.Pause);
+        // Always there in play, so the focus keeps off it: the arrows and Space stay the runner's.
+        root.AsIconToggle(UiIcons.Resume, UiIcons.Pause).Focusable = false;
         root.Fades();
         root.AddComponent<ButtonOnClick>(b =>
         {

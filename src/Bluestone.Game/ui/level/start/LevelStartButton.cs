@@ -35,6 +35,8 @@ public class LevelStartButton : Component
         _rectTransform = PanelParts.Require<LayoutRect>(this);
         _image = PanelParts.Require<Image>(this);
         _butonPanelManager = PanelParts.Hub(this);
+        // Before the start the keyboard's focus is on this button: Enter, Space or pad A start the level.
+        PanelParts.TakeDefaultFocus(_button);
     }
 
     protected override void OnEnabled()
@@ -84,6 +86,7 @@ public class LevelStartButton : Component
         _image.RaycastTarget = false;
     }
 
-    // Paused, the button refuses presses; resumed, it takes them again (once pressed, it is out of view).
-    private void GamePaused(bool paused) => _button.Interactable = !paused;
+    // Paused, the button refuses presses; resumed, it takes them again, unless it was pressed: gone for
+    // good, it must not hold the keyboard's focus (and the runner's keys) for the rest of the level.
+    private void GamePaused(bool paused) => _button.Interactable = !paused && !_isButtonDisabled;
 }
