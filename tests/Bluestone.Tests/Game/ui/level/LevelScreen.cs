@@ -39,14 +39,14 @@ internal sealed class LevelScreen : IDisposable
     private readonly LevelFixture _world = LevelFixture.Game();
     private readonly InputFrame _held = new();
 
-    public LevelScreen(string missions = EveryStar, string objects = "", Action<Preferences>? seed = null, int level = 1, float finishAt = 200f)
+    public LevelScreen(string missions = EveryStar, string objects = "", Action<Preferences>? seed = null, int level = 1, float finishAt = 200f, bool allowToStop = true)
     {
         seed?.Invoke(Runtime.Preferences);
         string finish = string.Create(CultureInfo.InvariantCulture, $$"""{"kind": "finish", "position": [{{finishAt}}, 1]}""");
         string floor = string.Create(CultureInfo.InvariantCulture, $$"""{"kind": "ground", "name": "Floor", "position": [{{(finishAt + 40f - 100f) * 0.5f}}, -2], "size": [{{finishAt + 140f}}, 4]}""");
         var records = new List<string>
         {
-            "{\"kind\": \"level\", \"levelIndex\": " + level.ToString(CultureInfo.InvariantCulture) + ", \"camera\": \"Follow\", \"allowToStop\": true, \"allowToDoubleJump\": true, \"allowToHover\": true, " + missions + "}",
+            "{\"kind\": \"level\", \"levelIndex\": " + level.ToString(CultureInfo.InvariantCulture) + ", \"camera\": \"Follow\", \"allowToStop\": " + (allowToStop ? "true" : "false") + ", \"allowToDoubleJump\": true, \"allowToLeanDown\": true, \"allowToHover\": true, " + missions + "}",
             """{"kind": "spawnPoint", "position": [0, 1.05]}""",
             floor,
             finish,
@@ -90,12 +90,12 @@ internal sealed class LevelScreen : IDisposable
     /// <summary>Holds or lets go of a key from the next frame on.</summary>
     public void Hold(Key key, bool held = true) => _held.SetHeld(key, held);
 
-    /// <summary>One frame with the key going down, then it is let go.</summary>
-    public void Press(Key key)
+    /// <summary>One frame with the keys going down, then they are let go.</summary>
+    public void Press(params Key[] keys)
     {
-        Hold(key);
+        foreach (var key in keys) Hold(key);
         Step();
-        Hold(key, false);
+        foreach (var key in keys) Hold(key, false);
     }
 
     /// <summary>One frame in which the back key (Escape, pad Back) went down.</summary>
