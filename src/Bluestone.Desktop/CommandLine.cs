@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bluestone.Desktop.Platform;
 
 namespace Bluestone.Desktop;
 
@@ -21,6 +22,9 @@ public static class CommandLine
           --screenshot FILE   save the last frame as a PNG image to FILE and exit
           --mute              play no sound and open no sound device
           --show-volumes      draw the steering and trigger volumes see-through (for level authors)
+          --ads MODE          how the stand-in for the phone's advertisements answers: success (the
+                              default: at once), card (a placeholder card first), fail or silent
+          --switch-server URL ask the advertising switch server at URL (http or https) at start
           --help              show this message
         """;
 
@@ -29,7 +33,8 @@ public static class CommandLine
     {
         options = new CommandLineOptions();
         error = "";
-        string? dataDir = null, scene = null, replay = null, record = null, screenshot = null;
+        string? dataDir = null, scene = null, replay = null, record = null, screenshot = null, switchServer = null;
+        var ads = AdsMode.Success;
         int? frames = null, level = null;
         bool headless = false, mute = false, help = false, showVolumes = false;
 
@@ -70,6 +75,8 @@ public static class CommandLine
                 case "--replay":
                 case "--record":
                 case "--screenshot":
+                case "--ads":
+                case "--switch-server":
                 {
                     string? value = inlineValue;
                     if (value == null)
@@ -90,6 +97,13 @@ public static class CommandLine
                             if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                                 return Fail($"--screenshot needs a file name ending in .png, got '{value}'", out error);
                             screenshot = value;
+                            break;
+                        case "--ads":
+                            if (!TryAdsMode(value, out ads)) return Fail($"--ads needs success, card, fail or silent, got '{value}'", out error);
+                            break;
+                        case "--switch-server":
+                            if (!SwitchServerAddress.IsValid(value, out string why)) return Fail($"--switch-server {why}", out error);
+                            switchServer = value;
                             break;
                         case "--level":
                             if (!TryCount(value, 0, out int n)) return Fail($"--level needs a level number, got '{value}'", out error);
@@ -127,12 +141,27 @@ public static class CommandLine
             ScreenshotFile = screenshot,
             Mute = mute,
             ShowVolumes = showVolumes,
+            Ads = ads,
+            SwitchServer = switchServer,
         };
         return true;
     }
 
     /// <summary>The scene name of a level number.</summary>
     public static string LevelScene(int level) => "Level_" + level.ToString(CultureInfo.InvariantCulture);
+
+    private static bool TryAdsMode(string text, out AdsMode mode)
+    {
+        mode = text switch
+        {
+            "success" => AdsMode.Success,
+            "card" => AdsMode.Card,
+            "fail" => AdsMode.Fail,
+            "silent" => AdsMode.Silent,
+            _ => (AdsMode)(-1),
+        };
+        return Enum.IsDefined(mode);
+    }
 
     private static bool TryCount(string text, int min, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min;
