@@ -22,6 +22,9 @@ public static class LevelKinds
         SteeringKinds.Register(kinds);
         EnemyKinds.Register(kinds);
         AmbientKinds.Register(kinds);
+        // The scenes around the levels: the menu and the ending.
+        MenuKinds.Register(kinds);
+        EndingKinds.Register(kinds);
         return kinds;
     }
 }
