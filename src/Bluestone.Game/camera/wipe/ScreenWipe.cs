@@ -30,7 +30,8 @@ public class ScreenWipe : Component
 
     protected override void OnCreate()
     {
-        if (use != null)
+        // A wipe of a game that is gone (a run before this one in the same process) is no rival.
+        if (use != null && use.Runtime == Runtime && !use.IsRemoved)
         {
             Log.Write($"only one ScreenWipe is allowed in a scene: {this} is not used");
             return;

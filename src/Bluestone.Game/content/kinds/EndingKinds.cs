@@ -29,7 +29,7 @@ public static class EndingKinds
     {
         kinds.Register("ending", KindCategory.Marker, ReadEnding);
         kinds.Register("endingRunner", KindCategory.Marker, r => obj =>
-            obj.Runtime.Templates.Instantiate(ScriptedRunnerTemplates.EndingCharacter, obj.Placement.Position, obj.Placement.Rotation));
+            obj.Runtime.Templates.Instantiate(ScriptedRunnerTemplates.EndingCharacter, obj.Placement.Position, obj.Placement.Rotation, obj));
         kinds.Register("automaticMovement", KindCategory.Steering, r =>
         {
             var volume = VolumeKinds.ReadVolume(r, null, AutomaticVolumeSize);

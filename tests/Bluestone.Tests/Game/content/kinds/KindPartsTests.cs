@@ -13,6 +13,7 @@ using Bluestone.Game.Objects.Collectibles;
 using Bluestone.Game.Objects.Enemies;
 using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Objects.Steering;
+using Bluestone.Game.Runner.Scripted;
 using Bluestone.Game.Runner.Triggers;
 
 namespace Bluestone.Tests.Game.Content.Kinds;
@@ -51,6 +52,10 @@ public sealed class KindPartsTests
         { """{"kind": "checkPoint"}""", "checkPoint", [typeof(BoxCollider), typeof(CheckPoinTriggerReset), typeof(ParticleEmitter)] },
         { """{"kind": "finish"}""", "Untagged", [typeof(BoxCollider), typeof(EndOfLevel)] },
         { """{"kind": "decor"}""", "Untagged", [typeof(ShapeRenderer)] },
+        // The ending's character and the volumes that steer it; the menu's character.
+        { """{"kind": "endingRunner"}""", "Untagged", [typeof(RunnerController_TheEnd), typeof(CharacterController), typeof(ClipPlayer)] },
+        { """{"kind": "automaticMovement", "movement": "Reverse"}""", "Untagged", [typeof(BoxCollider), typeof(AutomaticMovement)] },
+        { """{"kind": "menuRunner"}""", "Untagged", [typeof(RunnerController_MainMenu), typeof(ClipPlayer)] },
         // Collectibles and breakables.
         { """{"kind": "blueStone"}""", "soulShard", [typeof(BoxCollider), typeof(DestroyBlueStone)] },
         { """{"kind": "medallion"}""", "soulStoneMedallion", [typeof(BoxCollider), typeof(DestroyMedallion)] },
@@ -120,8 +125,12 @@ public sealed class KindPartsTests
     public void Every_registered_kind_has_a_row_in_the_table()
     {
         var listed = Kinds.Select(row => KindOf((string)row[0])).ToHashSet();
-        foreach (var kind in LevelCatalog.Kinds.Names) Assert.True(listed.Contains(kind), $"'{kind}' has no row");
+        foreach (var kind in LevelCatalog.Kinds.Names)
+            Assert.True(listed.Contains(kind) || SceneSetups.Contains(kind), $"'{kind}' has no row");
     }
+
+    // A scene's whole setup shares its file with no level: each is built in its own scene (MenuSceneTests, EndingTests).
+    private static readonly string[] SceneSetups = ["menu", "ending"];
 
     private static string NameOf(int row) => string.Create(CultureInfo.InvariantCulture, $"Kind {row}");
 
