@@ -20,6 +20,7 @@ public static class CommandLine
           --replay FILE       feed the input frames recorded in FILE
           --record FILE       record the input frames to FILE
           --screenshot FILE   save the last frame as a PNG image to FILE and exit
+          --size WxH          open the window W × H pixels big (1280x720 unless given)
           --mute              play no sound and open no sound device
           --show-volumes      draw the steering and trigger volumes see-through (for level authors)
           --ads MODE          how the stand-in for the phone's advertisements answers: success (the
@@ -35,7 +36,7 @@ public static class CommandLine
         error = "";
         string? dataDir = null, scene = null, replay = null, record = null, screenshot = null, switchServer = null;
         var ads = AdsMode.Success;
-        int? frames = null, level = null;
+        int? frames = null, level = null, width = null, height = null;
         bool headless = false, mute = false, help = false, showVolumes = false;
 
         for (int i = 0; i < args.Count; i++)
@@ -77,6 +78,7 @@ public static class CommandLine
                 case "--screenshot":
                 case "--ads":
                 case "--switch-server":
+                case "--size":
                 {
                     string? value = inlineValue;
                     if (value == null)
@@ -109,6 +111,10 @@ public static class CommandLine
                             if (!TryCount(value, 0, out int n)) return Fail($"--level needs a level number, got '{value}'", out error);
                             level = n;
                             break;
+                        case "--size":
+                            if (!TrySize(value, out int w, out int h)) return Fail($"--size needs a width and a height from {MinSide} to {MaxSide} as WxH, got '{value}'", out error);
+                            (width, height) = (w, h);
+                            break;
                         case "--frames":
                             if (!TryCount(value, 1, out int f)) return Fail($"--frames needs a whole number of 1 or more, got '{value}'", out error);
                             frames = f;
@@ -129,6 +135,7 @@ public static class CommandLine
         if (scene != null && level != null) return Fail("give --scene or --level, not both", out error);
         if (headless && frames == null && replay == null) return Fail("--headless needs --frames N or --replay FILE", out error);
         if (headless && screenshot != null) return Fail("--screenshot needs the window (drop --headless)", out error);
+        if (headless && width != null) return Fail("--size needs the window (drop --headless)", out error);
 
         options = new CommandLineOptions
         {
@@ -143,8 +150,22 @@ public static class CommandLine
             ShowVolumes = showVolumes,
             Ads = ads,
             SwitchServer = switchServer,
+            WindowWidth = width,
+            WindowHeight = height,
         };
         return true;
+    }
+
+    public const int MinSide = 320;
+    public const int MaxSide = 7680;
+
+    /// <summary>Reads "WxH" with both sides whole numbers from <see cref="MinSide"/> to <see cref="MaxSide"/>.</summary>
+    private static bool TrySize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        int x = value.IndexOf('x', StringComparison.Ordinal);
+        return x > 0 && TryCount(value[..x], MinSide, out width) && TryCount(value[(x + 1)..], MinSide, out height)
+            && width <= MaxSide && height <= MaxSide;
     }
 
     /// <summary>The scene name of a level number.</summary>

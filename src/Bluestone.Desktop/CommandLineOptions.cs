@@ -19,4 +19,7 @@ public sealed class CommandLineOptions
     /// <summary>The advertising switch server's address; null: none, no switch request.</summary>
     public string? SwitchServer { get; init; }
     public bool Help { get; init; }
+    /// <summary>The window's size in pixels (from --size WxH).</summary>
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
 }

@@ -85,7 +85,7 @@ public static class DesktopProgram
         });
         var warmup = LoadWarmup.Start();
         using var window = new GameWindow();
-        bool opened = window.Open();
+        bool opened = window.Open(options.WindowWidth ?? GameWindow.Width, options.WindowHeight ?? GameWindow.Height);
         var (started, refusal) = starting.GetAwaiter().GetResult();
         using var audio = device?.GetAwaiter().GetResult();
         // The throwaway game of the warm-up is over before the real one takes a step.

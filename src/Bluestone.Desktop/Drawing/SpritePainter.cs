@@ -268,27 +268,23 @@ public static class SpritePainter
 
     private static void Swipe(float s, float up, Color c)
     {
-        // A chevron at the leading end and a trail of shrinking bars behind it; up is -y on screen.
+        // A chevron at the leading end and a trail that tapers away behind it; up is -y on screen.
         var tip = new Vector2(0f, -s * 0.40f * up);
-        var left = new Vector2(-s * 0.30f, -s * 0.10f * up);
-        var right = new Vector2(s * 0.30f, -s * 0.10f * up);
-        Shapes2D.Line(left, tip, s * 0.13f, c);
-        Shapes2D.Line(tip, right, s * 0.13f, c);
-        Shapes2D.Ellipse(tip, s * 0.065f, s * 0.065f, c);
-        Shapes2D.RoundedRect(-s * 0.06f, up > 0 ? -s * 0.06f : s * 0.02f, s * 0.12f, s * 0.14f, s * 0.04f, c);
-        Shapes2D.RoundedRect(-s * 0.05f, up > 0 ? s * 0.14f : -s * 0.24f, s * 0.10f, s * 0.10f, s * 0.04f, c);
-        Shapes2D.RoundedRect(-s * 0.04f, up > 0 ? s * 0.30f : -s * 0.38f, s * 0.08f, s * 0.07f, s * 0.03f, c);
+        float t = s * 0.13f;
+        Shapes2D.Line(new Vector2(-s * 0.30f, -s * 0.08f * up), tip, t, c);
+        Shapes2D.Line(tip, new Vector2(s * 0.30f, -s * 0.08f * up), t, c);
+        Shapes2D.Ellipse(tip, t * 0.5f, t * 0.5f, c);
+        Shapes2D.Quad(new(-s * 0.075f, -s * 0.24f * up), new(s * 0.075f, -s * 0.24f * up), new(s * 0.02f, s * 0.42f * up), new(-s * 0.02f, s * 0.42f * up), c);
     }
-
-    private const int Rays = 16;
 
     private static void Sunshine(float radius, Color c)
     {
-        // Sixteen wedges that share only the centre point, so a faded sunshine has no seams.
-        float half = Tau / Rays * 0.25f;
-        for (int i = 0; i < Rays; i++)
+        // Wedges that share only the centre point, so a faded sunshine has no seams.
+        const int rays = SpriteNames.SunshineRays;
+        float half = Tau / rays * 0.25f;
+        for (int i = 0; i < rays; i++)
         {
-            float a = Tau * i / Rays;
+            float a = Tau * i / rays;
             Shapes2D.Triangle(Vector2.Zero, Shapes2D.OnEllipse(Vector2.Zero, radius, radius, a - half), Shapes2D.OnEllipse(Vector2.Zero, radius, radius, a + half), c);
         }
     }

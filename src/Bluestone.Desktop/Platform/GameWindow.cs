@@ -37,10 +37,10 @@ public sealed class GameWindow : IDisposable
     /// Opens the window, shows the first world's sky in it at once and then the title, and gets the
     /// drawing ready; false when no window could be opened.
     /// </summary>
-    public bool Open()
+    public bool Open(int width = Width, int height = Height)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
         _open = true;
         TitleFrame.ShowSky();

@@ -90,7 +90,11 @@ internal static class CanvasWalker
             for (int i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is not Graphic g || !g.Enabled || g.IsRemoved) continue;
-                if (_into != null) Emit(g, frame, groups);
+                if (_into != null)
+                {
+                    Emit(g, frame, groups);
+                    if (_system.FocusVisible && _system.Focused is { } focused && focused.TargetGraphic == g && focused.IsActiveAndEnabled) EmitRing(g, focused, frame, groups);
+                }
                 else if (g.RaycastTarget && groups.BlocksPointer && frame.ContainsScreenPoint(_pixel)) Found = g;
             }
             for (int i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i), frame, groups, root: false);
@@ -101,6 +105,33 @@ internal static class CanvasWalker
             if (node.GetComponent<LayoutRect>() is not { } rect) return PassThrough(node, parent);
             if (!rect.IsCurrent(_system)) rect.Store(parent, _canvas, _system);
             return rect.Frame;
+        }
+
+        /// <summary>The focus ring: an edge line around the focused control's face, a little outside it.</summary>
+        private readonly void EmitRing(Graphic face, Control focused, in LayoutFrame frame, GroupState groups)
+        {
+            var group = _system.FocusedGroup;
+            if (group == null || groups.Alpha <= 0f) return;
+            var rect = frame.ScreenRect(out float rotation);
+            float pixels = frame.VerticalScale;
+            float grow = (group.RingGap + group.RingWidth) * pixels;
+            string sprite = face is Image { Sprite: SpriteNames.Circle } ? SpriteNames.Circle : SpriteNames.Rounded;
+            float radius = face is Image { Sprite: SpriteNames.Rounded, CornerRadius: > 0f } image ? image.CornerRadius * pixels + grow : 0f;
+            if (sprite == SpriteNames.Rounded && radius <= 0f) radius = MathF.Min(rect.Width, rect.Height) * 0.25f + grow;
+            _into!.Add(new InterfaceDrawItem
+            {
+                Kind = InterfaceDrawKind.Image,
+                Source = face,
+                ScreenRect = new Rendering.Rect(rect.X - grow, rect.Y - grow, rect.Width + 2f * grow, rect.Height + 2f * grow),
+                Rotation = rotation,
+                Color = Rendering.Color.Clear,
+                Sprite = sprite,
+                Text = "",
+                FillAmount = 1f,
+                CornerRadius = radius,
+                OutlineColor = group.RingColor with { A = group.RingColor.A * groups.Alpha },
+                OutlineWidth = group.RingWidth * pixels,
+            });
         }
 
         private readonly void Emit(Graphic g, in LayoutFrame frame, GroupState groups)

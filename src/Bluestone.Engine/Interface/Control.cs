@@ -27,6 +27,8 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
     }
 
     public Color NormalColor { get; set; } = Color.White;
+    /// <summary>The tint while the pointer rests over the control without pressing it.</summary>
+    public Color HighlightedColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
@@ -36,7 +38,19 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
     /// <summary>Usable now: enabled, interactable, and every opacity group above allows it.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && OpacityGroup.AllowsInteraction(Object);
 
-    internal Color CurrentTint => !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+    /// <summary>
+    /// The tint of the control's state. Only the control's own <see cref="Interactable"/> gives the
+    /// disabled look: a panel that locks its controls while it fades in or out keeps their colours.
+    /// </summary>
+    internal Color CurrentTint => !Interactable ? DisabledColor : IsPressed ? PressedColor
+        : IsInteractable() && Runtime.Interface.HoveredObject == Object ? HighlightedColor : NormalColor;
+
+    /// <summary>Tints another graphic by the control's state too (an icon or a word on its face).</summary>
+    public void TintAlso(Graphic graphic)
+    {
+        ArgumentNullException.ThrowIfNull(graphic);
+        graphic.TintWith(this);
+    }
 
     public void OnPointerDown(PointerEvent pointer)
     {

@@ -67,8 +67,11 @@ public static class SpriteNames
     public const string SwipeUp = "SwipeUp";
     /// <summary>A chevron arrow with a trail, pointing down (swipe down).</summary>
     public const string SwipeDown = "SwipeDown";
-    /// <summary>Rays fanning out from the centre (the sunshine behind a start button).</summary>
+    /// <summary>Rays fanning out from the centre (the sunshine behind a start button), <see cref="SunshineRays"/> of them, one pointing up.</summary>
     public const string Sunshine = "Sunshine";
+
+    /// <summary>How many rays the sunshine has.</summary>
+    public const int SunshineRays = 16;
 
     /// <summary>Every name above, for hosts that prepare their shapes once.</summary>
     public static readonly IReadOnlyList<string> All =

@@ -23,7 +23,7 @@ public readonly record struct Place(Vector2 AnchorMin, Vector2 AnchorMax, Vector
     /// <summary>In the parent's middle, moved by (x, y).</summary>
     public static Place Center(float w, float h, float x = 0f, float y = 0f) => At(RectAlignment.Center, x, y, w, h);
 
-    public static Place Center(Vector2 size) => At(RectAlignment.Center, Vector2.Zero, size);
+    public static Place Center(Vector2 size, float x = 0f, float y = 0f) => At(RectAlignment.Center, new Vector2(x, y), size);
 
     /// <summary>The whole parent, <paramref name="inset"/> inside each edge.</summary>
     public static Place Fill(float inset = 0f) => new(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-2f * inset));

@@ -135,12 +135,30 @@ public static class Ui
         });
     }
 
+    /// <summary>
+    /// The sunshine that stands behind a button to call the eye (the start button, the new record): a
+    /// soft glow and two crowns of rays. The element is returned so its owner can turn it.
+    /// </summary>
+    public static SceneObject Sunshine(this SceneObject parent, string name, Place place)
+    {
+        var o = parent.Group(name, place);
+        var glow = o.Icon("Glow", Place.Fill(place.Size.X * 0.3f), SpriteNames.Circle, UiStyle.Glow);
+        glow.ShadowColor = UiStyle.Glow;
+        glow.ShadowOffset = Vector2.Zero;
+        glow.ShadowSoftness = place.Size.X * 0.2f;
+        o.Icon("Rays", Place.Fill(), UiIcons.Sunshine, UiStyle.Sunshine);
+        var inner = o.Icon("InnerRays", Place.Fill(place.Size.X * 0.16f), UiIcons.Sunshine, UiStyle.SunshineInner);
+        // Half a ray round from the outer crown, so the two fill each other's gaps.
+        inner.Placement.LocalRotation = Euler.ToQuaternion(0f, 0f, 180f / SpriteNames.SunshineRays);
+        return o;
+    }
+
     /// <summary>A round button showing an icon; <paramref name="onClick"/> runs on each accepted click.</summary>
     public static Button IconButton(this SceneObject parent, string name, Place place, string icon, Action? onClick = null, ButtonLook look = ButtonLook.Primary)
     {
         var button = Face<Button>(parent, name, place, look, round: true);
         if (onClick != null) button.Clicked += onClick;
-        button.Object.Icon("Icon", IconPlace, icon, UiStyle.MarkOn(look));
+        button.TintAlso(button.Object.Icon("Icon", IconPlace, icon, UiStyle.MarkOn(look)));
         return button;
     }
 
@@ -154,11 +172,10 @@ public static class Ui
         float height = place.Size.Y;
         if (icon != null)
         {
-            o.Icon("Icon", Place.At(RectAlignment.MiddleLeft, height * 0.5f, 0f, height * UiStyle.IconShare, height * UiStyle.IconShare), icon, UiStyle.MarkOn(look));
-            o.Label("Label", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(height * 0.4f, 0f), new Vector2(-height * 0.8f, 0f)), key, TypeRole.Button)
-                .Color = UiStyle.MarkOn(look);
+            button.TintAlso(o.Icon("Icon", Place.At(RectAlignment.MiddleLeft, height * 0.5f, 0f, height * UiStyle.IconShare, height * UiStyle.IconShare), icon, UiStyle.MarkOn(look)));
+            Word(button, o.Label("Label", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(height * 0.4f, 0f), new Vector2(-height * 0.8f, 0f)), key, TypeRole.Button), look);
         }
-        else o.Label("Label", Place.Fill(UiStyle.Tight), key, TypeRole.Button).Color = UiStyle.MarkOn(look);
+        else Word(button, o.Label("Label", Place.Fill(UiStyle.Tight), key, TypeRole.Button), look);
         return button;
     }
 
@@ -173,6 +190,7 @@ public static class Ui
         var toggle = Face<Toggle>(parent, name, place, look, round: true);
         toggle.SetIsOnWithoutNotify(isOn);
         var icon = toggle.Object.Icon("Icon", IconPlace, offIcon, UiStyle.MarkOn(look));
+        toggle.TintAlso(icon);
         toggle.Object.AddComponent<SwapSpriteOnToggle>(s =>
         {
             s.toggleImage = icon;
@@ -181,6 +199,23 @@ public static class Ui
         });
         if (changed != null) toggle.ValueChanged += changed;
         return toggle;
+    }
+
+    /// <summary>
+    /// Lets the keyboard and gamepad reach the panel's buttons and toggles (arrows or d-pad to move,
+    /// Enter or A to press), starting at <paramref name="defaultFocus"/>, with the style's focus ring.
+    /// The topmost such panel with a usable control has the focus.
+    /// </summary>
+    public static FocusGroup Focus(this SceneObject panel, Control? defaultFocus = null)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        return panel.AddComponent<FocusGroup>(g =>
+        {
+            g.DefaultFocus = defaultFocus;
+            g.RingColor = UiStyle.Focus;
+            g.RingWidth = UiStyle.FocusWidth;
+            g.RingGap = UiStyle.FocusGap;
+        });
     }
 
     /// <summary>Gives an element an opacity group (at <paramref name="alpha"/>) and the fade tween that animates it.</summary>
@@ -216,6 +251,12 @@ public static class Ui
         var labels = new List<TextLabel>();
         root.GetComponentsInChildren(labels, includeInactive: true);
         foreach (var label in labels) label.ShowLanguage(language);
+    }
+
+    private static void Word(Control control, Text word, ButtonLook look)
+    {
+        word.Color = UiStyle.MarkOn(look);
+        control.TintAlso(word);
     }
 
     private static readonly Place IconPlace = new(new Vector2(0.5f - UiStyle.IconShare * 0.5f), new Vector2(0.5f + UiStyle.IconShare * 0.5f),

@@ -36,7 +36,9 @@ public static class UiStyle
     public static readonly Color Good = new(0.35f, 0.9f, 0.4f);
     public static readonly Color Bad = new(0.95f, 0.3f, 0.25f);
     public static readonly Color Focus = new(1f, 0.94f, 0.55f);
-    public static readonly Color Sunshine = new(1f, 0.92f, 0.55f, 0.35f);
+    public static readonly Color Sunshine = new(1f, 0.93f, 0.55f, 0.55f);
+    public static readonly Color SunshineInner = new(1f, 0.97f, 0.78f, 0.5f);
+    public static readonly Color Glow = new(1f, 0.92f, 0.6f, 0.3f);
 
     // The tints a control gives its face: pressed darker, unusable faded.
     public static readonly Color Pressed = new(0.78f, 0.78f, 0.82f);
@@ -142,6 +144,7 @@ public static class UiStyle
         face.ShadowOffset = ButtonShadowOffset;
         face.ShadowSoftness = ButtonShadowSoftness;
         control.NormalColor = Color.White;
+        control.HighlightedColor = Hover;
         control.PressedColor = Pressed;
         control.DisabledColor = Disabled;
     }

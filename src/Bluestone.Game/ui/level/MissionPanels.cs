@@ -3,6 +3,7 @@ using Bluestone.Engine.Interface;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
 using Bluestone.Game.Level.Missions;
+using Bluestone.Game.Texts;
 
 namespace Bluestone.Game.UI.Level;
 

@@ -1,5 +1,6 @@
 using Bluestone.Engine.Interface;
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Texts;
 
 namespace Bluestone.Game.UI.Level;
 

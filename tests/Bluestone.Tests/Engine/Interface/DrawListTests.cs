@@ -123,7 +123,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void A_button_tints_its_graphic_while_pressed_and_while_not_usable()
+    public void A_button_tints_its_graphic_while_pressed_and_while_it_is_switched_off()
     {
         Button? button = null;
         OpacityGroup? group = null;
@@ -139,7 +139,10 @@ public class DrawListTests
         rt.PointerDown(Centre);
         Assert.Equal(new Color(0.78f, 0.39f, 0f), Drawn());
         rt.PointerUp(Centre);
+        // A group that locks the button (a panel fading) keeps its look; only the button's own switch greys it.
         group!.Interactable = false;
+        Assert.Equal(new Color(1f, 0.5f, 0f), Drawn());
+        button!.Interactable = false;
         Assert.Equal(new Color(0.78f, 0.39f, 0f, 0.5f), Drawn());
         Assert.Equal(new Color(1f, 0.5f, 0f), button!.GetComponent<Image>()!.Color); // its own colour is kept
     }

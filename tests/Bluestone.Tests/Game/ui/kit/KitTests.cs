@@ -152,4 +152,49 @@ public sealed class KitTests
         Assert.Equal([false], heard);
         rt.Unload();
     }
+
+    [Fact]
+    public void A_button_looks_disabled_only_when_it_is_itself_and_its_icon_and_word_look_the_same()
+    {
+        Button home = null!, next = null!;
+        SceneObject card = null!;
+        var rt = InterfaceFixture.Build(scene =>
+        {
+            card = Ui.Canvas(scene, "c").Panel("Card", Place.Center(600, 300));
+            home = card.IconButton("Home", Place.Center(UiStyle.IconButtonSize, -200f, 0f), UiIcons.Home);
+            next = card.TextButton("Next", Place.Center(UiStyle.TextButtonSize, 100f, 0f), TextKeys.Next, icon: UiIcons.Next);
+        });
+        static Color Drawn(Button b, string part) => b.Object.FindChild(part)!.GetComponent<Graphic>()!.DrawnColor;
+        home.Interactable = false;
+        Assert.Equal(UiStyle.Primary * UiStyle.Disabled, home.TargetGraphic!.DrawnColor);
+        Assert.Equal(UiStyle.Text * UiStyle.Disabled, Drawn(home, "Icon"));
+        // A panel that only locks its buttons (while it fades in or out) leaves their colours alone.
+        card.Fades(interactable: false);
+        Assert.False(next.IsInteractable());
+        Assert.Equal(UiStyle.Primary, next.TargetGraphic!.DrawnColor);
+        Assert.Equal(UiStyle.Text, Drawn(next, "Label"));
+        rt.Unload();
+    }
+
+    [Fact]
+    public void A_mouse_resting_on_a_usable_button_lights_it_and_the_sunshine_behind_a_button_catches_nothing()
+    {
+        Button start = null!;
+        SceneObject sunshine = null!;
+        var rt = InterfaceFixture.Build(scene =>
+        {
+            var canvas = Ui.Canvas(scene, "c");
+            sunshine = canvas.Sunshine("Sunshine", Place.Center(300, 300));
+            start = canvas.IconButton("Start", Place.Center(UiStyle.ControlButtonSize), UiIcons.Play);
+        });
+        void Hover(Vector2 at) => rt.Step(new InputFrame { PointerPresent = true, PointerPosition = at });
+        Hover(new Vector2(640, 360));
+        Assert.Equal(UiStyle.Primary * UiStyle.Hover, start.TargetGraphic!.DrawnColor);
+        // On the rays, off the button: nothing is lit, and nothing there takes the pointer.
+        Hover(new Vector2(640 + 130, 360));
+        Assert.Equal(UiStyle.Primary, start.TargetGraphic!.DrawnColor);
+        Assert.Null(rt.Interface.Hit(new Vector2(640 + 130, 360)));
+        Assert.Equal(3, sunshine.ChildCount);
+        rt.Unload();
+    }
 }
