@@ -54,10 +54,8 @@ public static class TextKeys
     public const string Tagline = "menu.tagline";
 
     // The options
-    public const string Options = "options.title";
     public const string Music = "options.music";
     public const string Sound = "options.sound";
-    public const string Language = "options.language";
     public const string LanguageName = "options.languageName";
     public const string ResetProgress = "options.reset";
 
@@ -67,9 +65,7 @@ public static class TextKeys
     public const string World2 = "worlds.2";
     public const string World3 = "worlds.3";
     public const string WorldNumber = "worlds.number";
-    public const string WorldLocked = "worlds.locked";
     public const string StarTotal = "levels.stars";
-    public const string BonusNeeds = "levels.bonusNeeds";
 
     // The confirmations
     public const string ResetQuestion = "reset.title";
@@ -85,9 +81,13 @@ public static class TextKeys
     public const string CreditsGame = "credits.game";
     public const string CreditsMadeBy = "credits.madeBy";
     public const string CreditsLibraries = "credits.libraries";
-    public const string CreditsLibraryList = "credits.libraryList";
+    public const string CreditsRaylib = "credits.raylib";
+    public const string CreditsRaylibCs = "credits.raylibCs";
+    public const string CreditsDotnet = "credits.dotnet";
     public const string CreditsTools = "credits.tools";
-    public const string CreditsToolList = "credits.toolList";
+    public const string CreditsXunit = "credits.xunit";
+    public const string CreditsCsCheck = "credits.csCheck";
+    public const string CreditsSkia = "credits.skia";
     public const string CreditsFont = "credits.font";
     public const string CreditsFontName = "credits.fontName";
     public const string CreditsThanks = "credits.thanks";

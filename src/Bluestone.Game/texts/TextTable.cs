@@ -59,10 +59,8 @@ public static class TextTable
         new(TextKeys.Tagline, "Run, jump and gather the blue stones", "Koş, zıpla ve mavi taşları topla"),
 
         // The options
-        new(TextKeys.Options, "Options", "Ayarlar"),
         new(TextKeys.Music, "Music", "Müzik"),
         new(TextKeys.Sound, "Sound", "Ses"),
-        new(TextKeys.Language, "Language", "Dil"),
         new(TextKeys.LanguageName, "English", "Türkçe"),
         new(TextKeys.ResetProgress, "Reset", "Sıfırla"),
 
@@ -72,9 +70,7 @@ public static class TextTable
         new(TextKeys.World2, "Snowfield", "Kar Ovası"),
         new(TextKeys.World3, "Lava Cave", "Lav Mağarası"),
         new(TextKeys.WorldNumber, "World #", "Dünya #"),
-        new(TextKeys.WorldLocked, "Finish the world before", "Önceki dünyayı bitir"),
         new(TextKeys.StarTotal, "Stars", "Yıldız"),
-        new(TextKeys.BonusNeeds, "Bonus", "Bonus"),
 
         // The confirmations
         new(TextKeys.ResetQuestion, "Reset all progress?", "Tüm ilerleme sıfırlansın mı?"),
@@ -90,9 +86,13 @@ public static class TextTable
         new(TextKeys.CreditsGame, "Bluestone, a runner through three worlds", "Bluestone, üç dünyada bir koşu oyunu"),
         new(TextKeys.CreditsMadeBy, "Code, figures, sounds and music: the Bluestone developers, in C# on their own small engine", "Kod, figürler, sesler ve müzik: Bluestone geliştiricileri, kendi küçük motorlarıyla C# ile"),
         new(TextKeys.CreditsLibraries, "Built with", "Kullanılanlar"),
-        new(TextKeys.CreditsLibraryList, "raylib 5.5 (zlib licence)\nRaylib-cs 7.0 (zlib licence)\n.NET 10 (MIT licence)", "raylib 5.5 (zlib lisansı)\nRaylib-cs 7.0 (zlib lisansı)\n.NET 10 (MIT lisansı)"),
+        new(TextKeys.CreditsRaylib, "raylib 5.5 (zlib licence)", "raylib 5.5 (zlib lisansı)"),
+        new(TextKeys.CreditsRaylibCs, "Raylib-cs 7.0 (zlib licence)", "Raylib-cs 7.0 (zlib lisansı)"),
+        new(TextKeys.CreditsDotnet, ".NET 10 (MIT licence)", ".NET 10 (MIT lisansı)"),
         new(TextKeys.CreditsTools, "Tested and checked with", "Test ve denetim araçları"),
-        new(TextKeys.CreditsToolList, "xunit (Apache 2.0 licence)\nCsCheck (Apache 2.0 licence)\nSkiaSharp (MIT licence)", "xunit (Apache 2.0 lisansı)\nCsCheck (Apache 2.0 lisansı)\nSkiaSharp (MIT lisansı)"),
+        new(TextKeys.CreditsXunit, "xunit (Apache 2.0 licence)", "xunit (Apache 2.0 lisansı)"),
+        new(TextKeys.CreditsCsCheck, "CsCheck (Apache 2.0 licence)", "CsCheck (Apache 2.0 lisansı)"),
+        new(TextKeys.CreditsSkia, "SkiaSharp, for the level toolkit (MIT licence)", "SkiaSharp, bölüm araçları için (MIT lisansı)"),
         new(TextKeys.CreditsFont, "Type", "Yazı tipi"),
         new(TextKeys.CreditsFontName, "DejaVu Sans (Bitstream Vera and Arev font licences)", "DejaVu Sans (Bitstream Vera ve Arev yazı tipi lisansları)"),
         new(TextKeys.CreditsThanks, "Thank you for playing!", "Oynadığın için teşekkürler!"),

@@ -28,16 +28,18 @@ public static class CreditsView
         roll.Text("Title", Place.Sized(Width, 72f), TextKeys.Credits, TypeRole.Title);
         roll.Text("Game", Place.Sized(Width, 50f), TextKeys.CreditsGame, TypeRole.Heading);
         roll.Text("MadeBy", Place.Sized(Width, 64f), TextKeys.CreditsMadeBy, TypeRole.Body).Color = UiStyle.TextSoft;
-        Section(roll, "Libraries", TextKeys.CreditsLibraries, TextKeys.CreditsLibraryList, 3);
-        Section(roll, "Tools", TextKeys.CreditsTools, TextKeys.CreditsToolList, 3);
-        Section(roll, "Font", TextKeys.CreditsFont, TextKeys.CreditsFontName, 1);
+        Section(roll, "Libraries", TextKeys.CreditsLibraries, TextKeys.CreditsRaylib, TextKeys.CreditsRaylibCs, TextKeys.CreditsDotnet);
+        Section(roll, "Tools", TextKeys.CreditsTools, TextKeys.CreditsXunit, TextKeys.CreditsCsCheck, TextKeys.CreditsSkia);
+        Section(roll, "Font", TextKeys.CreditsFont, TextKeys.CreditsFontName);
         roll.Text("Thanks", Place.Sized(Width, 72f), TextKeys.CreditsThanks, TypeRole.Title);
         return roll;
     }
 
-    private static void Section(SceneObject roll, string name, string heading, string lines, int lineCount)
+    // A heading in gold and its lines under it, one a line.
+    private static void Section(SceneObject roll, string name, string heading, params string[] lines)
     {
         roll.Text(name + "Heading", Place.Sized(Width, 50f), heading, TypeRole.Heading).Color = UiStyle.Star;
-        roll.Text(name, Place.Sized(Width, lineCount * UiStyle.SizeOf(TypeRole.Body) + 6f), lines, TypeRole.Body);
+        for (int i = 0; i < lines.Length; i++)
+            roll.Text(name + "_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Place.Sized(Width, UiStyle.SizeOf(TypeRole.Body) + 4f), lines[i], TypeRole.Body);
     }
 }

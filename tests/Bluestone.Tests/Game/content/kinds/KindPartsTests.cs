@@ -15,6 +15,7 @@ using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Objects.Steering;
 using Bluestone.Game.Runner.Scripted;
 using Bluestone.Game.Runner.Triggers;
+using Bluestone.Game.UI.Level.Tutorial;
 
 namespace Bluestone.Tests.Game.Content.Kinds;
 
@@ -46,16 +47,19 @@ public sealed class KindPartsTests
         { """{"kind": "canJumpHorizontal"}""", "canJumpHorizontal", [typeof(BoxCollider), typeof(CanJumpHorizontal)] },
         { """{"kind": "pullUp"}""", "pullUp", [typeof(BoxCollider)] },
         // Places and the level's setup.
-        { """{"kind": "level"}""", "gameManager", [typeof(GameManager)] },
+        // With star missions, so the level has its interface (the tutorial triggers show through it).
+        {
+            """{"kind": "level", "star_1": "reachFinish", "star_1_Threshold": 1, "star_2": "dontDie", "star_2_Threshold": 3, "star_3": "dontStop", "star_3_Threshold": 1}""",
+            "gameManager", [typeof(GameManager)]
+        },
         { """{"kind": "courseStart"}""", "Untagged", [typeof(CourseStart)] },
         { """{"kind": "spawnPoint"}""", "spawnPoint", [typeof(ShapeRenderer)] },
         { """{"kind": "checkPoint"}""", "checkPoint", [typeof(BoxCollider), typeof(CheckPoinTriggerReset), typeof(ParticleEmitter)] },
         { """{"kind": "finish"}""", "Untagged", [typeof(BoxCollider), typeof(EndOfLevel)] },
         { """{"kind": "decor"}""", "Untagged", [typeof(ShapeRenderer)] },
-        // The ending's character and the volumes that steer it; the menu's character.
-        { """{"kind": "endingRunner"}""", "Untagged", [typeof(RunnerController_TheEnd), typeof(CharacterController), typeof(ClipPlayer)] },
+        { """{"kind": "tutorialTrigger", "tutorial": "Glide"}""", "tutorialTrigger", [typeof(BoxCollider), typeof(TutorialPopUp), typeof(TextMesh)] },
+        // The volumes that steer the ending's character.
         { """{"kind": "automaticMovement", "movement": "Reverse"}""", "Untagged", [typeof(BoxCollider), typeof(AutomaticMovement)] },
-        { """{"kind": "menuRunner"}""", "Untagged", [typeof(RunnerController_MainMenu), typeof(ClipPlayer)] },
         // Collectibles and breakables.
         { """{"kind": "blueStone"}""", "soulShard", [typeof(BoxCollider), typeof(DestroyBlueStone)] },
         { """{"kind": "medallion"}""", "soulStoneMedallion", [typeof(BoxCollider), typeof(DestroyMedallion)] },
@@ -129,8 +133,9 @@ public sealed class KindPartsTests
             Assert.True(listed.Contains(kind) || SceneSetups.Contains(kind), $"'{kind}' has no row");
     }
 
-    // A scene's whole setup shares its file with no level: each is built in its own scene (MenuSceneTests, EndingTests).
-    private static readonly string[] SceneSetups = ["menu", "ending"];
+    // A scene's whole setup and its own character share their file with no level (a second character
+    // would be the level's other "Player"): each is built in its own scene (MenuSceneTests, EndingTests).
+    private static readonly string[] SceneSetups = ["menu", "ending", "menuRunner", "endingRunner"];
 
     private static string NameOf(int row) => string.Create(CultureInfo.InvariantCulture, $"Kind {row}");
 
