@@ -21,9 +21,12 @@ public sealed class GameHost : IDisposable
     private bool _disposed;
     private bool _progressSaved;
 
-    private GameHost(HostLog log, Preferences preferences, Runtime runtime, string startScene)
+    private readonly AdsObjects _ads;
+
+    private GameHost(HostLog log, Preferences preferences, Runtime runtime, string startScene, AdsObjects ads)
     {
         _log = log;
+        _ads = ads;
         Preferences = preferences;
         Runtime = runtime;
         StartScene = startScene;
@@ -71,9 +74,9 @@ public sealed class GameHost : IDisposable
         // The objects that outlive every scene, until the loading scene holds them: the advertising
         // bridge (which asks for the switches and greets the native layer) and the placeholder hook.
         if (nativeLayer != null) runtime.NativeLayer = nativeLayer;
-        AdsObjects.Create(runtime);
+        var ads = AdsObjects.Create(runtime);
         runtime.Scenes.Load(scene);
-        return new GameHost(log, preferences, runtime, scene);
+        return new GameHost(log, preferences, runtime, scene, ads);
     }
 
     /// <summary>Advances the game one frame; an exception that escapes the runtime is logged and counted.</summary>
@@ -98,6 +101,7 @@ public sealed class GameHost : IDisposable
     {
         if (_disposed) return _progressSaved;
         _disposed = true;
+        _ads.Close();
         Preferences.Dispose();
         _progressSaved = !Preferences.HasUnsavedChanges;
         if (!_progressSaved) Log.Write($"progress not saved: {Preferences.FilePath} could not be written, so this session's progress is lost");

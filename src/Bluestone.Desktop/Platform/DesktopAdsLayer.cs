@@ -78,10 +78,12 @@ public sealed class DesktopAdsLayer : INativeLayer
         }
     }
 
-    /// <summary>Counts the card down by real time.</summary>
+    /// <summary>Counts the card down by real time (what rounding leaves of the last step counts as over).</summary>
     public void Tick(float realSeconds)
     {
-        if (Card != null && realSeconds > 0f) Card.SecondsLeft = MathF.Max(0f, Card.SecondsLeft - realSeconds);
+        if (Card == null || !(realSeconds > 0f)) return;
+        float left = Card.SecondsLeft - realSeconds;
+        Card.SecondsLeft = left < 1e-4f ? 0f : left;
     }
 
     /// <summary>Closes the card once its countdown is over, and reports the advertisement seen; false while it still counts.</summary>

@@ -63,6 +63,12 @@ public sealed class AdsManagerInfo : Component
         checkInit();
     }
 
+    // A bridge switched off or gone (the game over) is no longer the one reached, and reads no more reports.
+    protected override void OnDisabled()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
     protected override void OnRemoved()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
@@ -224,7 +230,7 @@ public sealed class AdsManagerInfo : Component
     /// <summary>A report as the listener hands it over, on the frame thread.</summary>
     internal void Receive(string report)
     {
-        if (IsRemoved) return;
+        if (!IsActiveAndEnabled) return;
         Log.Write("==============" + LogText.Clip(report, MaxReportLength));
         ReceiveJavaMessage(report);
     }
