@@ -16,8 +16,9 @@ public static class EndingView
         var canvas = Ui.Canvas(scene, "TheEndCanvas");
         manager.theEndEn = Words(canvas, "TheEnd_EN", GameTexts.English);
         manager.theEndTr = Words(canvas, "TheEnd_TR", GameTexts.Turkish);
-        canvas.TextButton("Menu", Place.At(RectAlignment.BottomRight, -UiStyle.Margin, UiStyle.Margin, 260f, 84f), TextKeys.BackToMenu,
+        var menu = canvas.TextButton("Menu", Place.At(RectAlignment.BottomRight, -UiStyle.Margin, UiStyle.Margin, 260f, 84f), TextKeys.BackToMenu,
             manager.LoadMainMenu, ButtonLook.Primary, UiIcons.Home).Localize();
+        canvas.Focus(menu);
     }
 
     private static SceneObject Words(SceneObject canvas, string name, string language)

@@ -24,6 +24,7 @@ public static class OptionsView
         card.Fades(alpha: 0f, interactable: false);
         card.Turns();
         card.AddComponent<OptionsSubPanelRotation>();
+        card.Focus();
 
         var row = card.Row("Switches", Place.Fill(UiStyle.Gap), UiStyle.Gap);
         var music = Switch(row, "Music", TextKeys.Music, UiIcons.Music, UiIcons.MusicOff, _ => menu.MuteMusic());
