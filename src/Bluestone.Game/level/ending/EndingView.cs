@@ -26,7 +26,7 @@ public static class EndingView
         var group = canvas.Group(name, Place.At(RectAlignment.TopCenter, 0f, -60f, 1000f, 200f));
         group.Literal("Title", Place.At(RectAlignment.TopCenter, 0f, 0f, 1000f, 100f), GameTexts.Get(TextKeys.TheEnd, language), TypeRole.Display);
         group.Literal("Body", Place.At(RectAlignment.TopCenter, 0f, -110f, 900f, 70f), GameTexts.Get(TextKeys.TheEndBody, language), TypeRole.Body)
-            .Color = UiStyle.TextSoft;
+            .Effect = TextEffect.Shadow;
         return group;
     }
 }

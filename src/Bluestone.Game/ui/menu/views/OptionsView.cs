@@ -13,8 +13,10 @@ namespace Bluestone.Game.UI.Menu.Views;
 /// </summary>
 public static class OptionsView
 {
-    public const float Width = 520f;
-    public const float Height = 190f;
+    public const float Width = 500f;
+    public const float Height = 170f;
+    private const float SlotWidth = 104f;
+    private const float SwitchSize = 88f;
 
     public static SceneObject Build(SceneObject panel, MenuManager menu)
     {
@@ -35,18 +37,18 @@ public static class OptionsView
         language = Switch(row, "Language", TextKeys.LanguageName, UiIcons.Language, UiIcons.Language, _ => menu.ChangeLanguage(language!));
         menu.languageToggle = language;
 
-        var reset = row.Group("Reset", Place.Sized(130f, Height - 2f * UiStyle.Gap));
-        reset.IconButton("Button", Place.At(RectAlignment.TopCenter, 0f, 0f, 96f, 96f), UiIcons.Restart, () => menu.CallResetPanel(true), ButtonLook.Danger);
-        reset.Text("Name", Place.At(RectAlignment.BottomCenter, 0f, 0f, 130f, 36f), TextKeys.ResetProgress, TypeRole.Caption);
+        var reset = row.Group("Reset", Place.Sized(SlotWidth, Height - 2f * UiStyle.Gap));
+        reset.IconButton("Button", Place.At(RectAlignment.TopCenter, 0f, 0f, SwitchSize, SwitchSize), UiIcons.Restart, () => menu.CallResetPanel(true), ButtonLook.Danger);
+        reset.Text("Name", Place.At(RectAlignment.BottomCenter, 0f, 0f, SlotWidth, 32f), TextKeys.ResetProgress, TypeRole.Caption);
         return card;
     }
 
     // A round switch with its name under it.
     private static Toggle Switch(SceneObject row, string name, string key, string onIcon, string offIcon, Action<bool> changed)
     {
-        var slot = row.Group(name, Place.Sized(110f, Height - 2f * UiStyle.Gap));
-        var toggle = slot.IconToggle("Toggle", Place.At(RectAlignment.TopCenter, 0f, 0f, 96f, 96f), onIcon, offIcon, isOn: true, changed);
-        slot.Text("Name", Place.At(RectAlignment.BottomCenter, 0f, 0f, 110f, 36f), key, TypeRole.Caption);
+        var slot = row.Group(name, Place.Sized(SlotWidth, Height - 2f * UiStyle.Gap));
+        var toggle = slot.IconToggle("Toggle", Place.At(RectAlignment.TopCenter, 0f, 0f, SwitchSize, SwitchSize), onIcon, offIcon, isOn: true, changed);
+        slot.Text("Name", Place.At(RectAlignment.BottomCenter, 0f, 0f, SlotWidth, 32f), key, TypeRole.Caption);
         return toggle;
     }
 

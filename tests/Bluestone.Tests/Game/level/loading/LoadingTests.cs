@@ -52,6 +52,20 @@ public sealed class LoadingTests
     }
 
     [Fact]
+    public void The_font_holder_outlives_every_scene_and_a_second_loading_scene_makes_no_second_one()
+    {
+        using var game = MenuFixture.Open(scene: LoadingScene.Name);
+        game.Step();
+        var holder = SetFont.instance!;
+        Assert.True(holder.Object.KeepsAlive);
+        Assert.Equal(SetFont.BundledFont, holder.font);
+        game.Runtime.LoadNow(LoadingScene.Name);
+        game.Step();
+        Assert.Same(holder, SetFont.instance);
+        Assert.Single(game.Runtime.Scenes.KeepAliveScene.Objects, o => o.GetComponent<SetFont>() != null && !o.IsRemoved);
+    }
+
+    [Fact]
     public void The_loading_screen_speaks_the_saved_language()
     {
         using var game = MenuFixture.Open(s => s.SetString(Bluestone.Game.Level.ProgressKeys.Language, "TR"), LoadingScene.Name);
