@@ -45,6 +45,9 @@ public class ButtonPanelManager : Component
     public static event Action? OnCallNewRecordPanel;
     public static event Action? OnCallFinalButtonsPanel;
 
+    /// <summary>Raises the next-level list without a coordinator (tests of its listeners).</summary>
+    public static void RaiseLoadNextLevel() => OnLoadNextLevel?.Invoke();
+
     /// <summary>Raises the restart list without a coordinator (tests of its listeners).</summary>
     public static void RaiseRestartLevel() => OnRestartLevel?.Invoke();
 

@@ -1,5 +1,6 @@
 using Bluestone.Engine.Logging;
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Ads;
 using Bluestone.Game.Level;
 using Bluestone.Game.UI.Tweens;
 
@@ -33,6 +34,10 @@ public class BackgroundMainPanel : Component
 
     private void LevelFinished()
     {
+        // The finish is the level's moment for an interstitial and, maybe, a video.
+        var ads = AdsManagerInfo.Instance;
+        ads?.AddInsertScreenAds(null, AdsPlacements.Finish);
+        ads?.PlayAdsVideo(null, AdsPlacements.GameOver);
         Log.Write(FinishLogLine);
         _canvasGroupFade.FadeCanvasGroup(0.4f, 1f, 2.5f);
     }

@@ -1,6 +1,7 @@
 using Bluestone.Engine.Interface;
 using Bluestone.Engine.Logging;
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Ads;
 using Bluestone.Game.Level;
 using Bluestone.Game.UI.Kit;
 using Bluestone.Game.UI.Level.Tutorial;
@@ -11,7 +12,7 @@ namespace Bluestone.Game.UI.Level.Pause;
 /// <summary>
 /// The pause toggle: on means paused. A click pauses or resumes through the hub; a pause changed any
 /// other way (the back key, the resume button, a loss of focus) sets the toggle and its picture to
-/// match. It fades away while a tutorial shows, and for good at game over and after the finish.
+/// match, and is a moment the advertising bridge may show a video. It fades away while a tutorial shows, and for good at game over and after the finish.
 /// </summary>
 public class PauseButton : Component
 {
@@ -60,6 +61,7 @@ public class PauseButton : Component
     {
         if (paused == _pauseButton.IsOn) return;
         Log.Write(SyncLogLine);
+        AdsManagerInfo.Instance?.PlayAdsVideo(null, AdsPlacements.GameOver);
         _swapSpriteOnToggle.ForceToToggle(paused);
     }
 

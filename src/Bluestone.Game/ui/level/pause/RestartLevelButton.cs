@@ -1,10 +1,15 @@
 using Bluestone.Engine.Interface;
 using Bluestone.Engine.Logging;
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Ads;
 
 namespace Bluestone.Game.UI.Level.Pause;
 
-/// <summary>The game-over panel's "again": the level starts over.</summary>
+/// <summary>
+/// The game-over panel's "again": the level starts over once the advertising bridge reports its video
+/// watched; a video not watched leaves the player at game over, the button still there. Without a
+/// bridge (a scene run on its own) it starts over at once.
+/// </summary>
 public class RestartLevelButton : Component
 {
     private Button _button = null!;
@@ -23,6 +28,7 @@ public class RestartLevelButton : Component
     private void OnClick()
     {
         Log.Write("restart after game over");
-        _butonPanelManager.RestartLevel();
+        if (AdsManagerInfo.Instance is { } ads) ads.PlayAdsVideo(_butonPanelManager.RestartLevel, AdsPlacements.Again);
+        else _butonPanelManager.RestartLevel();
     }
 }
