@@ -7,7 +7,7 @@ namespace Bluestone.Bench;
 /// <summary>
 /// The program's start-up as a player waits for it: the program (beside the bench, as built) is run
 /// in its window again and again into a fresh data folder, and its log says when the loading screen's
-/// first frame and the menu's first frame were on screen after the process started. The menu comes
+/// first frame and the menu's first frame were on screen after the process started; then it is closed. The menu comes
 /// no earlier than a second after the loading scene; what is over that second is the start-up's cost.
 /// Needs a display (xvfb-run).
 /// </summary>
@@ -23,12 +23,21 @@ public static class StartupBench
             string data = Path.Combine(Path.GetTempPath(), "bluestone-startup-" + Guid.NewGuid().ToString("N"));
             try
             {
+                // Played as a player plays it (a counted run steps one frame a drawn frame, which would
+                // stretch the loading second), and closed once the menu is on screen.
                 var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-                foreach (var a in new[] { program, "--frames", "90", "--mute", "--data-dir", data }) start.ArgumentList.Add(a);
+                foreach (var a in new[] { program, "--mute", "--data-dir", data }) start.ArgumentList.Add(a);
                 using var process = Process.Start(start)!;
-                string errors = process.StandardError.ReadToEnd();
-                process.StandardOutput.ReadToEnd();
+                var log = new System.Text.StringBuilder();
+                var waited = Stopwatch.StartNew();
+                while (process.StandardError.ReadLine() is { } line)
+                {
+                    log.AppendLine(line);
+                    if (line.Contains("first frame of MainMenu shown", StringComparison.Ordinal) || waited.Elapsed > TimeSpan.FromSeconds(30)) break;
+                }
+                process.Kill(entireProcessTree: true);
                 process.WaitForExit();
+                string errors = log.ToString();
                 if (Shown(errors, "Loading") is double l && Shown(errors, "MainMenu") is double m)
                 {
                     loading.Add(l);
