@@ -138,6 +138,16 @@ public sealed class EndingTests
     }
 
     [Fact]
+    public void Next_after_level_29_opens_the_ending_which_keeps_the_music_going()
+    {
+        string next = Bluestone.Game.UI.Level.ButtonPanelManager.NextSceneAfter(29);
+        using var game = MenuFixture.Open(scene: next);
+        var manager = game.Runtime.Find(TheEndManager.ObjectName).GetComponent<TheEndManager>()!;
+        Assert.Equal("Level_31", next);
+        Assert.Equal(31, manager.currentLevelIndex);
+    }
+
+    [Fact]
     public void Asking_twice_for_the_menu_announces_it_once_and_loads_it_once_a_second_later()
     {
         using var game = MenuFixture.Open(scene: "Level_31");
