@@ -60,6 +60,8 @@ public class ShootingStandingEnemy : Component
         // One shot animation lasts one shot interval, whatever the clip's own length.
         var state = flowerAnimation.State(ShootingClip);
         state.Speed = state.Length > 0f ? state.Length / bulletInvokeSpeed : 1f;
+        // Its bullets are made now, while the level loads: a shot in play takes one that is ready.
+        if (Runtime.Templates.Has(bullet)) Runtime.Templates.Pool(bullet, EnemyTemplates.BulletsInFlight(bulletInvokeSpeed));
     }
 
     protected override void OnEnabled()
