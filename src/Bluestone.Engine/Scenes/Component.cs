@@ -40,7 +40,7 @@ public abstract class Component
     /// </summary>
     protected internal virtual void OnMadeForPool() { }
 
-    /// <summary>Whether it moves its object's placement watchers (colliders, renderers, visibility units): room is made for them in a pooled copy.</summary>
+    /// <summary>Whether it watches its object's placement while enabled (colliders, renderers, visibility units): the placement makes room for it when it joins.</summary>
     internal virtual bool WatchesPlacement => false;
 
     /// <summary>

@@ -15,8 +15,8 @@ internal sealed class Lifecycle
     private readonly List<Component> _newcomers = [];
     private List<Component> _pendingStart = [];
     private List<Component> _keptForStart = [];
-    private readonly List<SceneObject> _pendingObjectRemoval = [];
-    private readonly List<Component> _pendingComponentRemoval = [];
+    private readonly List<SceneObject> _pendingObjectRemoval = new(16);
+    private readonly List<Component> _pendingComponentRemoval = new(16);
 
     // Kept between frames so a removal allocates nothing: the lists taken from the pending ones, and
     // the trees being removed (a removal's calls may ask for more removals, which wait for the next
@@ -27,7 +27,7 @@ internal sealed class Lifecycle
     private readonly HashSet<SceneObject> _removingSeen = new(64, ReferenceEqualityComparer.Instance);
     private readonly List<Scene> _removingScenes = new(1);
     private bool _removingNow;
-    private readonly List<(SceneObject obj, double at)> _delayedRemoval = [];
+    private readonly List<(SceneObject obj, double at)> _delayedRemoval = new(16);
     private readonly Stack<List<SceneObject>> _batches = new();
     private readonly Stack<List<SceneObject>> _spareBatches = new();
     private bool _listsDirty;

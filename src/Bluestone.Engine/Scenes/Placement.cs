@@ -61,6 +61,7 @@ public sealed class Placement
     // delegate's: joining and leaving keep the room, so a renderer switched on and off allocates nothing.
     private Action[] _watchers = [];
     private int _watcherCount;
+    private int _expectedWatchers;
 
     /// <summary>Starts calling <paramref name="watcher"/> on every change of this placement or of any parent.</summary>
     internal void Watch(Action watcher)
@@ -82,10 +83,11 @@ public sealed class Placement
         }
     }
 
-    /// <summary>Makes room for <paramref name="count"/> watchers in all, so the first joinings in play allocate nothing.</summary>
-    internal void ReserveWatchers(int count)
+    /// <summary>A component that watches this placement once enabled joined its object: its room is made now, so switching it on in play allocates nothing.</summary>
+    internal void ExpectWatcher()
     {
-        if (_watchers.Length < count) Array.Resize(ref _watchers, count);
+        _expectedWatchers++;
+        if (_watchers.Length < _expectedWatchers) Array.Resize(ref _watchers, Math.Max(_expectedWatchers, _watchers.Length * 2));
     }
 
     public Vector3 LocalPosition

@@ -67,18 +67,14 @@ internal sealed class PooledCopy
             var obj = _objects[i];
             _built[i] = new AsBuilt(obj, obj.Sequence - sequenceBase, child, component);
             foreach (var c in obj.Placement.ChildList) _children[child++] = c;
-            int watchers = 0;
             foreach (var c in obj.ComponentList)
             {
                 _components[component] = c;
                 _enabled[component] = c.Enabled;
                 _componentRanks[component] = c.Sequence - sequenceBase;
                 component++;
-                if (c.WatchesPlacement) watchers++;
                 c.OnMadeForPool();
             }
-            // Room for the watchers it will have once live, so its first life in play allocates nothing.
-            obj.Placement.ReserveWatchers(watchers);
         }
         root.Copy = this;
     }

@@ -86,7 +86,7 @@ public sealed class Scene
     internal void ForgetRemoved()
     {
         _objects.RemoveAll(static o => o.IsRemoved);
-        foreach (var list in _byTag.Values) list.RemoveAll(static o => o.IsRemoved);
+        foreach (var (_, list) in _byTag) list.RemoveAll(static o => o.IsRemoved);
     }
 
     /// <summary>Moves an object tree from another scene into this one.</summary>

@@ -133,6 +133,7 @@ public sealed class SceneDirector
         }
         lifecycle.EndBatch();
         scene.MakeRoomForPools();
+        _runtime.Routines.MakeRoom();
         SceneLoaded?.Invoke(scene);
     }
 

@@ -148,6 +148,7 @@ public sealed class SceneObject
         c.Sequence = Runtime.NextSequence();
         c.Hooks = ComponentHookTable.For(c.GetType());
         _components.Add(c);
+        if (c.WatchesPlacement) Placement.ExpectWatcher();
     }
 
     internal void DetachComponent(Component c) => _components.Remove(c);

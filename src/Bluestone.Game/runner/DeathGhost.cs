@@ -14,6 +14,13 @@ public class DeathGhost : Component
     private readonly List<Renderer> _renderers = [];
     private float _age;
 
+    // Room for its renderers, so its first life in play allocates nothing.
+    protected override void OnMadeForPool()
+    {
+        Object.GetComponentsInChildren(_renderers, includeInactive: true);
+        _renderers.Clear();
+    }
+
     protected override void OnCreate()
     {
         _age = 0f;

@@ -43,6 +43,7 @@ public class ShootingStandingEnemy : Component
     public ClipPlayer flowerAnimation = null!;
 
     private bool _isPlayerNear;
+    private readonly WaitSeconds _restOfShot = new(0f);
     private ShootingEnemyIsPlayerNear? _isPlayerNearScript;
 
     /// <summary>Copy of its near volume's state, taken at the last near or far report.</summary>
@@ -134,7 +135,11 @@ public class ShootingStandingEnemy : Component
         // The shot under way finishes its animation before the plant rests.
         float t = flowerAnimation.State(ShootingClip).NormalizedTime;
         float remaining = CanShoot ? bulletInvokeSpeed * (1f - t) : 0f;
-        if (remaining > 0f) yield return new WaitSeconds(remaining);
+        if (remaining > 0f)
+        {
+            _restOfShot.Seconds = remaining;
+            yield return _restOfShot;
+        }
         flowerAnimation.Stop();
     }
 }
