@@ -84,6 +84,15 @@ internal sealed class Lifecycle
         RecycleBatch(batch);
     }
 
+    /// <summary>Its removal was asked for, at the end of the frame or later.</summary>
+    internal bool RemovalRequested(SceneObject obj)
+    {
+        if (obj.RemovalPending) return true;
+        foreach (var (waiting, _) in _delayedRemoval)
+            if (waiting == obj) return true;
+        return false;
+    }
+
     internal void CountPooledHooks(PooledCopy copy) => copy.CountHooks(ref _pooledFrame, ref _pooledAfterMovement);
 
     internal void ForgetPooledHooks(PooledCopy copy)

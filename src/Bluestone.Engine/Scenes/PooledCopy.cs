@@ -40,7 +40,7 @@ internal sealed class PooledCopy
     }
 
     /// <summary>Records the tree just built: <paramref name="built"/> holds its objects in creation order, numbered after <paramref name="sequenceBase"/>.</summary>
-    internal PooledCopy(TemplatePool pool, SceneObject root, List<SceneObject> built, long sequenceBase, long span)
+    internal PooledCopy(TemplatePool pool, SceneObject root, List<SceneObject> built, long sequenceBase, long span, Lifecycle lifecycle)
     {
         Pool = pool;
         Root = root;
@@ -52,6 +52,9 @@ internal sealed class PooledCopy
         {
             if (!IsUnder(obj, root))
                 throw new InvalidOperationException($"the template '{pool.Name}' builds '{obj.Name}' outside its root '{root.Name}': it cannot be pooled");
+            // Asked for by the factory, a removal would come in the first life alone: it belongs in a creation call.
+            if (lifecycle.RemovalRequested(obj))
+                throw new InvalidOperationException($"the template '{pool.Name}' asks for the removal of '{obj.Name}' while it builds: it cannot be pooled");
             children += obj.ChildCount;
             components += obj.ComponentList.Count;
         }

@@ -44,7 +44,7 @@ internal sealed class TemplatePool
         try
         {
             var root = Factory(Scene);
-            copy = new PooledCopy(this, root, lifecycle.CurrentBatch, before, runtime.SequenceCount - before);
+            copy = new PooledCopy(this, root, lifecycle.CurrentBatch, before, runtime.SequenceCount - before, lifecycle);
         }
         catch
         {
@@ -76,7 +76,7 @@ internal sealed class TemplatePool
             {
                 long before = runtime.SequenceCount;
                 root = Factory(Scene);
-                Keep(runtime, new PooledCopy(this, root, lifecycle.CurrentBatch, before, runtime.SequenceCount - before));
+                Keep(runtime, new PooledCopy(this, root, lifecycle.CurrentBatch, before, runtime.SequenceCount - before, lifecycle));
             }
             Templates.Place(root, position, rotation, parent);
         }

@@ -240,7 +240,7 @@ public class TemplatePoolTests
     }
 
     [Fact]
-    public void Only_a_template_that_builds_one_tree_can_be_pooled()
+    public void Only_a_template_that_builds_one_tree_and_asks_for_nothing_can_be_pooled()
     {
         var rt = TestScenes.Start(rt =>
         {
@@ -250,9 +250,17 @@ public class TemplatePoolTests
                 return scene.CreateObject("root");
             });
             rt.Templates.Register("Plain", scene => scene.CreateObject("plain"));
+            rt.Templates.Register("Timed", scene =>
+            {
+                var root = scene.CreateObject("timed");
+                root.Remove(2f);
+                return root;
+            });
         }, _ => { });
         var e = Assert.Throws<InvalidOperationException>(() => rt.Templates.Pool("Two", 1));
         Assert.Contains("'stray' outside its root 'root'", e.Message);
+        e = Assert.Throws<InvalidOperationException>(() => rt.Templates.Pool("Timed", 1));
+        Assert.Contains("asks for the removal of 'timed' while it builds", e.Message);
         Assert.Empty(rt.Scenes.ActiveScene.Objects);
         Assert.Throws<KeyNotFoundException>(() => rt.Templates.Pool("Missing", 1));
         Assert.Throws<ArgumentOutOfRangeException>(() => rt.Templates.Pool("Plain", -1));
