@@ -78,6 +78,17 @@ public sealed class Runtime
 
     internal long NextSequence() => ++_sequence;
 
+    /// <summary>The creation numbers given out so far (the next is one more).</summary>
+    internal long SequenceCount => _sequence;
+
+    /// <summary>Takes <paramref name="count"/> creation numbers at once (a pooled copy handed out); returns the number before them.</summary>
+    internal long TakeSequences(long count)
+    {
+        long before = _sequence;
+        _sequence += count;
+        return before;
+    }
+
     /// <summary>Stamps placement changes in order (see <see cref="Placement.Version"/>).</summary>
     internal long NextPlacementStamp() => ++_placementStamps;
 

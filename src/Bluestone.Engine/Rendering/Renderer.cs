@@ -74,10 +74,12 @@ public abstract class Renderer : Component
     protected internal override void OnDisabled() => Runtime.Render.Remove(this);
 
     /// <summary>The render world hears of every placement change (its own or a parent's) while the renderer is enabled.</summary>
+    internal override bool WatchesPlacement => true;
+
     internal void Watch(bool on)
     {
-        if (on) Placement.Changed += _boundsChanged;
-        else Placement.Changed -= _boundsChanged;
+        if (on) Placement.Watch(_boundsChanged);
+        else Placement.Unwatch(_boundsChanged);
     }
 
     /// <summary>The world box must be worked out again: the placement or what the local box is made of changed.</summary>

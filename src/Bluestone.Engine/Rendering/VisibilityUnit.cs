@@ -79,10 +79,12 @@ public sealed class VisibilityUnit : Component
     protected internal override void OnEnabled() => Runtime.Render.Add(this);
     protected internal override void OnDisabled() => Runtime.Render.Remove(this);
 
+    internal override bool WatchesPlacement => true;
+
     internal void Watch(bool on)
     {
-        if (on) Placement.Changed += _moved;
-        else Placement.Changed -= _moved;
+        if (on) Placement.Watch(_moved);
+        else Placement.Unwatch(_moved);
     }
 
     private void Moved()

@@ -56,8 +56,39 @@ public sealed class Placement
         }
     }
 
-    /// <summary>Called on every change of this placement or of any parent (colliders mark their shape stale).</summary>
-    internal Action? Changed;
+    // Called on every change of this placement or of any parent (colliders mark their shape stale,
+    // renderers their box), in the order they began to watch. A list of its own rather than a
+    // delegate's: joining and leaving keep the room, so a renderer switched on and off allocates nothing.
+    private Action[] _watchers = [];
+    private int _watcherCount;
+    private int _expectedWatchers;
+
+    /// <summary>Starts calling <paramref name="watcher"/> on every change of this placement or of any parent.</summary>
+    internal void Watch(Action watcher)
+    {
+        if (_watcherCount == _watchers.Length) Array.Resize(ref _watchers, Math.Max(2, _watchers.Length * 2));
+        _watchers[_watcherCount++] = watcher;
+    }
+
+    /// <summary>Stops calling <paramref name="watcher"/> (its latest joining, as a delegate's removal would).</summary>
+    internal void Unwatch(Action watcher)
+    {
+        for (int i = _watcherCount - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(_watchers[i], watcher)) continue;
+            _watcherCount--;
+            Array.Copy(_watchers, i + 1, _watchers, i, _watcherCount - i);
+            _watchers[_watcherCount] = null!;
+            return;
+        }
+    }
+
+    /// <summary>A component that watches this placement once enabled joined its object: its room is made now, so switching it on in play allocates nothing.</summary>
+    internal void ExpectWatcher()
+    {
+        _expectedWatchers++;
+        if (_watchers.Length < _expectedWatchers) Array.Resize(ref _watchers, Math.Max(_expectedWatchers, _watchers.Length * 2));
+    }
 
     public Vector3 LocalPosition
     {
@@ -233,6 +264,21 @@ public sealed class Placement
 
     internal void DetachChildForRemoval(Placement child) => _children.Remove(child);
 
+    /// <summary>A pooled copy handed out again: this placement's parent and local values as its template built them; its children are added back after.</summary>
+    internal void Reborn(Placement? parent, Vector3 localPosition, Quaternion localRotation, Vector3 localScale)
+    {
+        Parent = parent;
+        _children.Clear();
+        _localPosition = localPosition;
+        _localRotation = localRotation;
+        _localScale = localScale;
+        _allBelowStale = false;
+        Touch();
+    }
+
+    /// <summary>Puts a child back in its place among this placement's children (a pooled copy's tree as built).</summary>
+    internal void AddChildAsBuilt(Placement child) => _children.Add(child);
+
     private void Touch()
     {
         _stamp = _runtime.NextPlacementStamp();
@@ -243,7 +289,8 @@ public sealed class Placement
     private void MarkStale()
     {
         _worldDirty = true;
-        Changed?.Invoke();
+        var watchers = _watchers;
+        for (int i = 0, n = _watcherCount; i < n; i++) watchers[i]();
         if (_allBelowStale) return;
         _allBelowStale = true;
         var children = _children;

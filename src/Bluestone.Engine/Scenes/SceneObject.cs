@@ -27,7 +27,7 @@ public sealed class SceneObject
     public Placement Placement { get; }
     public Scene Scene { get; internal set; }
     public Runtime Runtime => Scene.Runtime;
-    public long Sequence { get; }
+    public long Sequence { get; internal set; }
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The components as the list itself, for the engine's loops (walked without an enumerator object).</summary>
@@ -39,6 +39,9 @@ public sealed class SceneObject
 
     /// <summary>False while its template is still being built: calls are held back until it is placed.</summary>
     internal bool Live { get; set; }
+
+    /// <summary>On the root of a pooled template's copy: the copy, which its removal puts back.</summary>
+    internal PooledCopy? Copy;
 
     /// <summary>Whether the object survives scene loads (set on root objects).</summary>
     public bool KeepsAlive => Scene.IsKeepAlive;
@@ -83,6 +86,26 @@ public sealed class SceneObject
 
     internal void OnParentChanged() => RefreshActive();
 
+    /// <summary>A pooled copy handed out again: back to how its template built it, not live yet (its calls come when it is placed).</summary>
+    internal void Reborn(string name, string tag, int layer, bool activeSelf, long sequence)
+    {
+        Name = name;
+        _tag = tag;
+        Layer = layer;
+        _activeSelf = activeSelf;
+        Sequence = sequence;
+        IsRemoved = false;
+        RemovalPending = false;
+        Live = false;
+    }
+
+    /// <summary>Works out the active flags of the tree from here down without any call (the tree is not live).</summary>
+    internal void SettleActive()
+    {
+        ActiveInHierarchy = _activeSelf && (Parent?.ActiveInHierarchy ?? true);
+        foreach (var child in Placement.ChildList) child.Object.SettleActive();
+    }
+
     private void RefreshActive()
     {
         bool now = _activeSelf && (Parent?.ActiveInHierarchy ?? true);
@@ -125,6 +148,7 @@ public sealed class SceneObject
         c.Sequence = Runtime.NextSequence();
         c.Hooks = ComponentHookTable.For(c.GetType());
         _components.Add(c);
+        if (c.WatchesPlacement) Placement.ExpectWatcher();
     }
 
     internal void DetachComponent(Component c) => _components.Remove(c);
