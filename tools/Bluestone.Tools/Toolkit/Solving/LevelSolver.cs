@@ -8,8 +8,8 @@ namespace Bluestone.Tools.Toolkit.Solving;
 /// running out), then tries each move the level allows at every other frame before the failure, after
 /// the last press: a moment counts when the run then fails at least <see cref="SolveOptions.PassMargin"/>
 /// frames later, or finishes. The moments that count form windows; the move and window that reach
-/// farthest, widest first, give the next press, put as late in its window as is safe (a window of
-/// several frames is what lets a person make the press). When nothing helps, the search backs up: the
+/// farthest, widest first, give the next press, put in the middle of the moments in its window that
+/// do best (a window of several frames is what lets a person make the press). When nothing helps, the search backs up: the
 /// last press is taken back and its next best choice tried. Trials go through an <see cref="ITrialRunner"/>,
 /// in batches, so they can be played several at once.
 /// </summary>
@@ -192,16 +192,27 @@ public sealed class LevelSolver
             }
             else
             {
-                at = first;
-                for (int i = first; i <= last; i++)
-                    if (safe[i - first] is { } v && v.Compare(top) >= 0) at = i;
+                // The middle of the longest run of moments as good as the best: as far from both
+                // ends as can be, for a person's timing and for the presses before it.
+                int runStart = -1, bestStart = first, bestLength = 0;
+                for (int i = first; i <= last + 1; i++)
+                {
+                    bool good = i <= last && safe[i - first] is { } v && v.Compare(top) >= 0;
+                    if (good && runStart < 0) runStart = i;
+                    if (!good && runStart >= 0)
+                    {
+                        if (i - runStart > bestLength) (bestStart, bestLength) = (runStart, i - runStart);
+                        runStart = -1;
+                    }
+                }
+                at = bestStart + (bestLength - 1) / 2;
                 reach = safe[at - first]!.Value;
             }
             yield return new Choice(move, move.At(frames[at]), frames[first], frames[last], frames[last] - frames[first] + step, reach, best != null);
         }
     }
 
-    private RunProgress Progress(TrialResult r) => new(IsGoal(r), r.Places, r.LastNewPlace);
+    private RunProgress Progress(TrialResult r) => new(IsGoal(r), r.Places, r.Blocked, r.LastNewPlace);
 
     private bool Helps(TrialResult r, TrialResult failure) =>
         IsGoal(r) || (r.Outcome != TrialOutcome.Error && Moment(r) >= Moment(failure) + _options.PassMargin);
