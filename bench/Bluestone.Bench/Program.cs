@@ -17,6 +17,7 @@ namespace Bluestone.Bench;
 /// | -- counts (what each course holds) | -- profile SCENE PASSES (plays it over and over, for a profiler)
 /// Scene unloads of growing size: dotnet run -c Release --project bench/Bluestone.Bench -- unload
 /// Every parser of outside data fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- fuzz [inputs]
+/// The advertising reports and switch answers fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- ads [inputs]
 /// Level loads and the sounds made beside them: dotnet run -c Release --project bench/Bluestone.Bench -- loads [cold]
 /// The window figure (needs a display):
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Bluestone.Bench -- window
@@ -39,6 +40,8 @@ public static class Program
                 return 0;
             case "fuzz":
                 return FuzzBench.Run(args.Length > 1 ? long.Parse(args[1], CultureInfo.InvariantCulture) : FuzzBench.DefaultInputs);
+            case "ads":
+                return AdsBench.Run(args.Length > 1 ? long.Parse(args[1], CultureInfo.InvariantCulture) : AdsBench.DefaultInputs);
             case "cold":
                 CourseBench.Cold(args[1]);
                 return 0;

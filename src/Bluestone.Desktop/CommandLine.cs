@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bluestone.Desktop.Platform;
 
 namespace Bluestone.Desktop;
 
@@ -19,8 +20,12 @@ public static class CommandLine
           --replay FILE       feed the input frames recorded in FILE
           --record FILE       record the input frames to FILE
           --screenshot FILE   save the last frame as a PNG image to FILE and exit
+          --size WxH          open the window W × H pixels big (1280x720 unless given)
           --mute              play no sound and open no sound device
           --show-volumes      draw the steering and trigger volumes see-through (for level authors)
+          --ads MODE          how the stand-in for the phone's advertisements answers: success (the
+                              default: at once), card (a placeholder card first), fail or silent
+          --switch-server URL ask the advertising switch server at URL (http or https) at start
           --help              show this message
         """;
 
@@ -29,8 +34,9 @@ public static class CommandLine
     {
         options = new CommandLineOptions();
         error = "";
-        string? dataDir = null, scene = null, replay = null, record = null, screenshot = null;
-        int? frames = null, level = null;
+        string? dataDir = null, scene = null, replay = null, record = null, screenshot = null, switchServer = null;
+        var ads = AdsMode.Success;
+        int? frames = null, level = null, width = null, height = null;
         bool headless = false, mute = false, help = false, showVolumes = false;
 
         for (int i = 0; i < args.Count; i++)
@@ -70,6 +76,9 @@ public static class CommandLine
                 case "--replay":
                 case "--record":
                 case "--screenshot":
+                case "--size":
+                case "--ads":
+                case "--switch-server":
                 {
                     string? value = inlineValue;
                     if (value == null)
@@ -91,9 +100,20 @@ public static class CommandLine
                                 return Fail($"--screenshot needs a file name ending in .png, got '{value}'", out error);
                             screenshot = value;
                             break;
+                        case "--ads":
+                            if (!TryAdsMode(value, out ads)) return Fail($"--ads needs success, card, fail or silent, got '{value}'", out error);
+                            break;
+                        case "--switch-server":
+                            if (!SwitchServerAddress.IsValid(value, out string why)) return Fail($"--switch-server {why}", out error);
+                            switchServer = value;
+                            break;
                         case "--level":
                             if (!TryCount(value, 0, out int n)) return Fail($"--level needs a level number, got '{value}'", out error);
                             level = n;
+                            break;
+                        case "--size":
+                            if (!TrySize(value, out int w, out int h)) return Fail($"--size needs a width and a height from {MinSide} to {MaxSide} as WxH, got '{value}'", out error);
+                            (width, height) = (w, h);
                             break;
                         case "--frames":
                             if (!TryCount(value, 1, out int f)) return Fail($"--frames needs a whole number of 1 or more, got '{value}'", out error);
@@ -115,6 +135,7 @@ public static class CommandLine
         if (scene != null && level != null) return Fail("give --scene or --level, not both", out error);
         if (headless && frames == null && replay == null) return Fail("--headless needs --frames N or --replay FILE", out error);
         if (headless && screenshot != null) return Fail("--screenshot needs the window (drop --headless)", out error);
+        if (headless && width != null) return Fail("--size needs the window (drop --headless)", out error);
 
         options = new CommandLineOptions
         {
@@ -127,12 +148,41 @@ public static class CommandLine
             ScreenshotFile = screenshot,
             Mute = mute,
             ShowVolumes = showVolumes,
+            WindowWidth = width,
+            WindowHeight = height,
+            Ads = ads,
+            SwitchServer = switchServer,
         };
         return true;
     }
 
+    public const int MinSide = 320;
+    public const int MaxSide = 7680;
+
+    /// <summary>Reads "WxH" with both sides whole numbers from <see cref="MinSide"/> to <see cref="MaxSide"/>.</summary>
+    private static bool TrySize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        int x = value.IndexOf('x', StringComparison.Ordinal);
+        return x > 0 && TryCount(value[..x], MinSide, out width) && TryCount(value[(x + 1)..], MinSide, out height)
+            && width <= MaxSide && height <= MaxSide;
+    }
+
     /// <summary>The scene name of a level number.</summary>
     public static string LevelScene(int level) => "Level_" + level.ToString(CultureInfo.InvariantCulture);
+
+    private static bool TryAdsMode(string text, out AdsMode mode)
+    {
+        mode = text switch
+        {
+            "success" => AdsMode.Success,
+            "card" => AdsMode.Card,
+            "fail" => AdsMode.Fail,
+            "silent" => AdsMode.Silent,
+            _ => (AdsMode)(-1),
+        };
+        return Enum.IsDefined(mode);
+    }
 
     private static bool TryCount(string text, int min, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min;

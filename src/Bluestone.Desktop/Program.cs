@@ -1,6 +1,9 @@
+using Bluestone.Game.UI.Kit;
+
 namespace Bluestone.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => DesktopProgram.Run(args);
+    // The kit's gallery is an author's aid: it is reached only by naming it (--scene KitGallery).
+    public static int Main(string[] args) => DesktopProgram.Run(args, KitGallery.Register);
 }

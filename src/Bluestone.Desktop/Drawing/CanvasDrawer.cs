@@ -34,13 +34,13 @@ public sealed class CanvasDrawer : IDisposable
     {
         var r = item.ScreenRect;
         float w = MathF.Abs(r.Width), h = MathF.Abs(r.Height);
-        if (w <= 0f && h <= 0f || item.Color.A <= 0f) return;
+        if (w <= 0f && h <= 0f || item.Color.A <= 0f && !(item.OutlineWidth > 0f && item.OutlineColor.A > 0f)) return;
         float left = MathF.Min(r.X, r.X + r.Width);
         float top = screenHeight - MathF.Max(r.Y, r.Y + r.Height);
         var centre = new Vector2(left + w * 0.5f, top + h * 0.5f);
         string sprite = item.Sprite ?? SpriteNames.Plain;
         // Painting a texture resets raylib's transform, so it happens before this item's turn is set up.
-        Texture2D? icon = item.Kind == InterfaceDrawKind.Image && IconCache.Needs(sprite, item.Color.A) ? _icons.Get(sprite, w, h) : null;
+        Texture2D? icon = item.Kind == InterfaceDrawKind.Image && item.Color.A > 0f && IconCache.Needs(sprite, item.Color.A) ? _icons.Get(sprite, w, h) : null;
         bool turned = item.Rotation != 0f;
         if (turned)
         {
@@ -59,6 +59,66 @@ public sealed class CanvasDrawer : IDisposable
 
     private static void DrawImage(in InterfaceDrawItem item, string sprite, Texture2D? icon, Vector2 centre, float w, float h)
     {
+        if (item.ShadowColor.A > 0f) DrawShadow(item, sprite, centre, w, h);
+        DrawBody(item, sprite, icon, centre, w, h);
+        if (item.OutlineWidth > 0f && item.OutlineColor.A > 0f) DrawOutline(item, sprite, centre, w, h);
+    }
+
+    /// <summary>
+    /// A soft shadow: the picture's shape drawn in layers, the outermost widest by the softness; each
+    /// layer's alpha is chosen so that where all of them overlap the shadow has its own alpha.
+    /// </summary>
+    private static void DrawShadow(in InterfaceDrawItem item, string sprite, Vector2 centre, float w, float h)
+    {
+        var at = centre + new Vector2(item.ShadowOffset.X, -item.ShadowOffset.Y);
+        float soft = item.ShadowSoftness;
+        int layers = soft >= 2f ? ShadowLayers : 1;
+        float layerAlpha = 1f - MathF.Pow(1f - Math.Clamp(item.ShadowColor.A, 0f, 0.999f), 1f / layers);
+        var color = ColorConvert.ToRaylib(item.ShadowColor with { A = layerAlpha });
+        bool box = sprite is SpriteNames.Plain or SpriteNames.Rounded or SpriteNames.Circle || !IsKnown(sprite);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(at.X, at.Y, 0f);
+        // An icon's shadow is the icon itself, once, in the shadow's whole colour.
+        if (!box) SpritePainter.Draw(sprite, w, h, ColorConvert.ToRaylib(item.ShadowColor));
+        for (int i = box ? layers - 1 : -1; i >= 0; i--)
+        {
+            // From the soft outer edge in: each layer is smaller, so the middle is covered by all.
+            float grow = layers == 1 ? 0f : soft * (i / (float)(layers - 1) - 0.5f);
+            float radius = (item.CornerRadius > 0f ? item.CornerRadius : MathF.Min(w, h) * 0.25f) + grow;
+            if (sprite == SpriteNames.Circle) Shapes2D.Ellipse(Vector2.Zero, w * 0.5f + grow, h * 0.5f + grow, color);
+            else Shapes2D.RoundedRect(-w * 0.5f - grow, -h * 0.5f - grow, w + 2f * grow, h + 2f * grow, sprite == SpriteNames.Plain ? MathF.Max(0f, grow) : MathF.Max(0f, radius), color);
+        }
+        Rlgl.PopMatrix();
+    }
+
+    private const int ShadowLayers = 6;
+
+    private static bool IsKnown(string sprite)
+    {
+        var all = SpriteNames.All;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] == sprite) return true;
+        return false;
+    }
+
+    private static void DrawOutline(in InterfaceDrawItem item, string sprite, Vector2 centre, float w, float h)
+    {
+        var color = ColorConvert.ToRaylib(item.OutlineColor);
+        float width = item.OutlineWidth;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(centre.X, centre.Y, 0f);
+        if (sprite == SpriteNames.Circle) Shapes2D.EllipseBand(Vector2.Zero, w * 0.5f - width * 0.5f, h * 0.5f - width * 0.5f, width, 0f, 2f * MathF.PI, color);
+        else
+        {
+            float radius = sprite == SpriteNames.Plain ? 0f : item.CornerRadius > 0f ? item.CornerRadius : MathF.Min(w, h) * 0.25f;
+            Shapes2D.RoundedRing(-w * 0.5f, -h * 0.5f, w, h, radius, width, color);
+        }
+        Rlgl.PopMatrix();
+    }
+
+    private static void DrawBody(in InterfaceDrawItem item, string sprite, Texture2D? icon, Vector2 centre, float w, float h)
+    {
+        if (item.Color.A <= 0f) return;
         var color = ColorConvert.ToRaylib(item.Color);
         float amount = item.FillAmount;
         if (amount <= 0f) return;
@@ -87,7 +147,7 @@ public sealed class CanvasDrawer : IDisposable
         {
             Rlgl.PushMatrix();
             Rlgl.Translatef(centre.X, centre.Y, 0f);
-            SpritePainter.Draw(sprite, w, h, color);
+            SpritePainter.Draw(sprite, w, h, color, item.CornerRadius);
             Rlgl.PopMatrix();
         }
         if (cut) Raylib.EndScissorMode();

@@ -5,20 +5,14 @@ using Raylib_cs;
 namespace Bluestone.Desktop.Drawing;
 
 /// <summary>
-/// One font loaded at a fixed pixel size with the letters the game writes (English and Turkish, plus
-/// dashes, ellipsis, quotes and arrows). Glyphs are looked up through our own table, and text is
-/// measured and drawn glyph by glyph, so no string is converted or allocated per frame.
+/// One font loaded at a fixed pixel size with the letters the game writes (<see cref="FontCoverage"/>).
+/// Glyphs are looked up through our own table, and text is measured and drawn glyph by glyph, so no
+/// string is converted or allocated per frame.
 /// </summary>
 public sealed class GameFont : IDisposable
 {
     public const int LoadSize = 48;
     private const int FastLimit = 0x250;
-
-    private static readonly int[] ExtraCodepoints =
-    [
-        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026,
-        0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x20BA, 0x00D7,
-    ];
 
     private readonly int[] _fast = new int[FastLimit];
     private readonly Dictionary<int, int> _others = [];
@@ -53,7 +47,7 @@ public sealed class GameFont : IDisposable
     {
         if (File.Exists(path))
         {
-            int[] codepoints = Codepoints();
+            int[] codepoints = FontCoverage.Codepoints();
             var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
@@ -63,17 +57,6 @@ public sealed class GameFont : IDisposable
         }
         Log.Write($"font {path} could not be loaded: using the built-in font");
         return new GameFont(Raylib.GetFontDefault(), owned: false);
-    }
-
-    /// <summary>Basic Latin, Latin-1, Latin Extended-A (Turkish ğ ş ı İ among them) and a few signs.</summary>
-    public static int[] Codepoints()
-    {
-        var list = new List<int>(32 + 95 + 96 + 128 + ExtraCodepoints.Length);
-        for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
-        foreach (int c in ExtraCodepoints)
-            if (!list.Contains(c)) list.Add(c);
-        return [.. list];
     }
 
     public int IndexOf(int codepoint)

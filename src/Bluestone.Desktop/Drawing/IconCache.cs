@@ -27,6 +27,7 @@ public sealed class IconCache : IDisposable
     /// <summary>Pictures drawn from pieces that never overlap look right blended directly.</summary>
     public static bool IsSeamless(string sprite) => sprite is SpriteNames.Plain or SpriteNames.Rounded or SpriteNames.Circle
         or SpriteNames.Star or SpriteNames.Arrow or SpriteNames.Pause or SpriteNames.Play or SpriteNames.Next
+        or SpriteNames.Sunshine
         || Array.IndexOf(KnownNames, sprite) < 0;
 
     private static readonly string[] KnownNames = [.. SpriteNames.All];

@@ -95,4 +95,45 @@ public static class Shapes2D
         Pie(new Vector2(x + radius, y + h - radius), radius, radius, 2f * quarter, 3f * quarter, color);
         Pie(new Vector2(x + radius, y + radius), radius, radius, 3f * quarter, 4f * quarter, color);
     }
+
+    /// <summary>A band of the given thickness along an ellipse, from one angle to another (clockwise from twelve o'clock).</summary>
+    public static void EllipseBand(Vector2 centre, float rx, float ry, float thickness, float from, float to, Color color)
+    {
+        float h = thickness * 0.5f;
+        int steps = Math.Max(1, (int)MathF.Ceiling(CircleSegments * MathF.Abs(to - from) / (2f * MathF.PI)));
+        var pi = OnEllipse(centre, MathF.Max(0f, rx - h), MathF.Max(0f, ry - h), from);
+        var po = OnEllipse(centre, rx + h, ry + h, from);
+        for (int i = 1; i <= steps; i++)
+        {
+            float a = from + (to - from) * i / steps;
+            var ni = OnEllipse(centre, MathF.Max(0f, rx - h), MathF.Max(0f, ry - h), a);
+            var no = OnEllipse(centre, rx + h, ry + h, a);
+            Quad(pi, po, no, ni, color);
+            pi = ni;
+            po = no;
+        }
+    }
+
+    /// <summary>
+    /// The edge of a rounded rectangle, <paramref name="width"/> thick, lying inside it; the pieces
+    /// never overlap, so it blends cleanly when see-through.
+    /// </summary>
+    public static void RoundedRing(float x, float y, float w, float h, float radius, float width, Color color)
+    {
+        radius = MathF.Min(radius, MathF.Min(w, h) * 0.5f);
+        width = MathF.Min(width, MathF.Min(w, h) * 0.5f);
+        if (width <= 0f) return;
+        float r = MathF.Max(radius, width);
+        // Straight edges between the corners.
+        Rect(x + r, y, w - 2f * r, width, color);
+        Rect(x + r, y + h - width, w - 2f * r, width, color);
+        Rect(x, y + r, width, h - 2f * r, color);
+        Rect(x + w - width, y + r, width, h - 2f * r, color);
+        const float quarter = MathF.PI / 2f;
+        float inner = r - width;
+        Arc(new Vector2(x + w - r, y + r), inner, r, 0f, quarter, color);
+        Arc(new Vector2(x + w - r, y + h - r), inner, r, quarter, 2f * quarter, color);
+        Arc(new Vector2(x + r, y + h - r), inner, r, 2f * quarter, 3f * quarter, color);
+        Arc(new Vector2(x + r, y + r), inner, r, 3f * quarter, 4f * quarter, color);
+    }
 }

@@ -12,7 +12,10 @@ public static class SpritePainter
 {
     private const float Tau = 2f * MathF.PI;
 
-    public static void Draw(string sprite, float w, float h, Color c)
+    public static void Draw(string sprite, float w, float h, Color c) => Draw(sprite, w, h, c, 0f);
+
+    /// <summary>As <see cref="Draw(string, float, float, Color)"/>; a rounded picture takes <paramref name="radius"/> (pixels) when it is above 0.</summary>
+    public static void Draw(string sprite, float w, float h, Color c, float radius)
     {
         float x = -w * 0.5f, y = -h * 0.5f;
         float s = MathF.Min(w, h); // icons keep their proportions inside a stretched rectangle
@@ -93,9 +96,53 @@ public static class SpritePainter
             case SpriteNames.Hand:
                 Hand(s, c);
                 break;
+            case SpriteNames.Jump:
+                Shapes2D.Rect(-s * 0.10f, -s * 0.12f, s * 0.20f, s * 0.34f, c);
+                Shapes2D.Triangle(new(-s * 0.30f, -s * 0.10f), new(0f, -s * 0.44f), new(s * 0.30f, -s * 0.10f), c);
+                Shapes2D.RoundedRect(-s * 0.36f, s * 0.30f, s * 0.72f, s * 0.12f, s * 0.06f, c);
+                break;
+            case SpriteNames.StarOutline:
+                StarOutline(o, s * 0.5f, s * 0.08f, c);
+                break;
+            case SpriteNames.Globe:
+                Shapes2D.Arc(o, s * 0.34f, s * 0.42f, 0f, Tau, c);
+                Shapes2D.EllipseBand(o, s * 0.15f, s * 0.38f, s * 0.07f, 0f, Tau, c);
+                Shapes2D.Rect(-s * 0.36f, -s * 0.035f, s * 0.72f, s * 0.07f, c);
+                Shapes2D.Rect(-s * 0.30f, -s * 0.22f, s * 0.60f, s * 0.06f, c);
+                Shapes2D.Rect(-s * 0.30f, s * 0.16f, s * 0.60f, s * 0.06f, c);
+                break;
+            case SpriteNames.Info:
+                Shapes2D.Arc(o, s * 0.34f, s * 0.44f, 0f, Tau, c);
+                Shapes2D.Ellipse(new(0f, -s * 0.17f), s * 0.065f, s * 0.065f, c);
+                Shapes2D.RoundedRect(-s * 0.055f, -s * 0.05f, s * 0.11f, s * 0.27f, s * 0.03f, c);
+                break;
+            case SpriteNames.Quit:
+                Shapes2D.Arc(new(0f, s * 0.04f), s * 0.25f, s * 0.36f, Tau * 0.10f, Tau * 0.90f, c);
+                Shapes2D.RoundedRect(-s * 0.055f, -s * 0.44f, s * 0.11f, s * 0.42f, s * 0.05f, c);
+                break;
+            case SpriteNames.Back:
+                Shapes2D.Triangle(new(-s * 0.42f, -s * 0.14f), new(-s * 0.12f, -s * 0.38f), new(-s * 0.12f, s * 0.10f), c);
+                Shapes2D.Rect(-s * 0.12f, -s * 0.20f, s * 0.26f, s * 0.12f, c);
+                Shapes2D.Arc(new(s * 0.14f, s * 0.07f), s * 0.15f, s * 0.27f, 0f, Tau * 0.5f, c);
+                Shapes2D.Rect(-s * 0.22f, s * 0.22f, s * 0.36f, s * 0.12f, c);
+                break;
+            case SpriteNames.Close:
+                Shapes2D.Arc(o, s * 0.35f, s * 0.45f, 0f, Tau, c);
+                Cross(s * 0.34f, o, s * 0.11f, c);
+                break;
+            case SpriteNames.Finger:
+                Finger(s, c);
+                break;
+            case SpriteNames.SwipeUp:
+            case SpriteNames.SwipeDown:
+                Swipe(s, sprite == SpriteNames.SwipeUp ? 1f : -1f, c);
+                break;
+            case SpriteNames.Sunshine:
+                Sunshine(MathF.Max(w, h) * 0.5f, c);
+                break;
             default:
                 // Rounded, and any name we have no picture for.
-                Shapes2D.RoundedRect(x, y, w, h, MathF.Min(w, h) * 0.25f, c);
+                Shapes2D.RoundedRect(x, y, w, h, radius > 0f ? radius : MathF.Min(w, h) * 0.25f, c);
                 break;
         }
     }
@@ -190,5 +237,55 @@ public static class SpritePainter
         Shapes2D.RoundedRect(s * 0.01f, -s * 0.42f, s * 0.11f, s * 0.44f, r, c);
         Shapes2D.RoundedRect(s * 0.15f, -s * 0.32f, s * 0.11f, s * 0.34f, r, c);
         Shapes2D.Quad(new(s * 0.20f, s * 0.10f), new(s * 0.40f, -s * 0.10f), new(s * 0.46f, -s * 0.02f), new(s * 0.24f, s * 0.26f), c);
+    }
+
+    private static void StarOutline(Vector2 centre, float outer, float thickness, Color c)
+    {
+        // The line runs along the middle of a band: pull the points in by half its width.
+        float o = outer - thickness * 0.6f, inner = outer * 0.42f;
+        var first = Shapes2D.OnEllipse(centre, o, o, 0f);
+        var prev = first;
+        for (int i = 1; i <= 10; i++)
+        {
+            float r = (i & 1) == 1 ? inner : o;
+            var next = i == 10 ? first : Shapes2D.OnEllipse(centre, r, r, Tau * i / 10f);
+            Shapes2D.Line(prev, next, thickness, c);
+            Shapes2D.Ellipse(next, thickness * 0.5f, thickness * 0.5f, c);
+            prev = next;
+        }
+    }
+
+    private static void Finger(float s, Color c)
+    {
+        float r = s * 0.06f;
+        // The index finger, raised; three folded fingers and the thumb make the fist below it.
+        Shapes2D.RoundedRect(-s * 0.20f, -s * 0.46f, s * 0.15f, s * 0.56f, s * 0.075f, c);
+        Shapes2D.RoundedRect(-s * 0.22f, -s * 0.02f, s * 0.46f, s * 0.44f, s * 0.12f, c);
+        Shapes2D.RoundedRect(-s * 0.03f, -s * 0.10f, s * 0.13f, s * 0.22f, r, c);
+        Shapes2D.RoundedRect(s * 0.10f, -s * 0.06f, s * 0.13f, s * 0.20f, r, c);
+        Shapes2D.Quad(new(-s * 0.22f, s * 0.04f), new(-s * 0.36f, -s * 0.08f), new(-s * 0.40f, s * 0.00f), new(-s * 0.22f, s * 0.20f), c);
+    }
+
+    private static void Swipe(float s, float up, Color c)
+    {
+        // A chevron at the leading end and a trail that tapers away behind it; up is -y on screen.
+        var tip = new Vector2(0f, -s * 0.40f * up);
+        float t = s * 0.13f;
+        Shapes2D.Line(new Vector2(-s * 0.30f, -s * 0.08f * up), tip, t, c);
+        Shapes2D.Line(tip, new Vector2(s * 0.30f, -s * 0.08f * up), t, c);
+        Shapes2D.Ellipse(tip, t * 0.5f, t * 0.5f, c);
+        Shapes2D.Quad(new(-s * 0.075f, -s * 0.24f * up), new(s * 0.075f, -s * 0.24f * up), new(s * 0.02f, s * 0.42f * up), new(-s * 0.02f, s * 0.42f * up), c);
+    }
+
+    private static void Sunshine(float radius, Color c)
+    {
+        // Wedges that share only the centre point, so a faded sunshine has no seams.
+        const int rays = SpriteNames.SunshineRays;
+        float half = Tau / rays * 0.25f;
+        for (int i = 0; i < rays; i++)
+        {
+            float a = Tau * i / rays;
+            Shapes2D.Triangle(Vector2.Zero, Shapes2D.OnEllipse(Vector2.Zero, radius, radius, a - half), Shapes2D.OnEllipse(Vector2.Zero, radius, radius, a + half), c);
+        }
     }
 }

@@ -38,12 +38,15 @@ public sealed class InputReader
     ];
 
     private const int MaxGamepads = 4;
+    /// <summary>How far the left stick must lean to count as a d-pad press.</summary>
+    private const float StickLean = 0.6f;
     private const ulong BackKeys = (1UL << (int)Key.Escape) | (1UL << (int)Key.GamepadBack);
 
     private readonly PointerTracker _pointer = new();
     private readonly KeyTracker _keys = new();
     private readonly StickyMouseButtons? _stickyMouse;
     private ulong _pressed;
+    private ulong _stickBefore;
     private bool _backPending;
     private AppNotice _focusPending, _pausePending;
     private bool _focused = true, _minimised;
@@ -80,6 +83,7 @@ public sealed class InputReader
             if (Raylib.IsKeyDown(from)) held |= 1UL << (int)to;
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             went |= KeyBit(code);
+        ulong stick = 0;
         for (int pad = 0; pad < MaxGamepads; pad++)
         {
             if (!Raylib.IsGamepadAvailable(pad)) continue;
@@ -88,7 +92,12 @@ public sealed class InputReader
                 if (Raylib.IsGamepadButtonDown(pad, from)) held |= 1UL << (int)to;
                 if (Raylib.IsGamepadButtonPressed(pad, from)) went |= 1UL << (int)to;
             }
+            stick |= StickBits(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
         }
+        // The left stick leaning far enough is the d-pad held; leaning over is a press.
+        held |= stick;
+        went |= stick & ~_stickBefore;
+        _stickBefore = stick;
         _keys.Observe(held, went);
         _pressed = went;
         _backPending |= (went & BackKeys) != 0;
@@ -105,6 +114,17 @@ public sealed class InputReader
             _minimised = minimised;
             _pausePending = minimised ? AppNotice.Off : AppNotice.On;
         }
+    }
+
+    /// <summary>The d-pad directions a stick leans toward (raylib's y grows downward).</summary>
+    private static ulong StickBits(float x, float y)
+    {
+        ulong bits = 0;
+        if (x <= -StickLean) bits |= 1UL << (int)Key.GamepadLeft;
+        if (x >= StickLean) bits |= 1UL << (int)Key.GamepadRight;
+        if (y <= -StickLean) bits |= 1UL << (int)Key.GamepadUp;
+        if (y >= StickLean) bits |= 1UL << (int)Key.GamepadDown;
+        return bits;
     }
 
     private static ulong KeyBit(int code)

@@ -35,6 +35,9 @@ public sealed class InputState
 
     public bool IsHeld(Key key) => _current.IsHeld(key);
     public bool WentDown(Key key) => (_current.HeldKeys & ~_previousKeys & (1UL << (int)key)) != 0;
+    /// <summary>Every key that went down this frame, as bits of <see cref="Key"/>.</summary>
+    public ulong KeysWentDown => _current.HeldKeys & ~_previousKeys;
+
     public bool WentUp(Key key) => (~_current.HeldKeys & _previousKeys & (1UL << (int)key)) != 0;
 
     /// <summary>

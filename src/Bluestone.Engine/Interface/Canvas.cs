@@ -122,6 +122,7 @@ public sealed class Canvas : Component
         {
             ScreenMatch.Width => byWidth,
             ScreenMatch.Height => byHeight,
+            ScreenMatch.Fit => MathF.Min(byWidth, byHeight),
             // Blend in log space so that halving one side and doubling the other cancel out.
             _ => MathF.Pow(2f, float.Lerp(MathF.Log2(byWidth), MathF.Log2(byHeight), _matchWidthOrHeight)),
         };

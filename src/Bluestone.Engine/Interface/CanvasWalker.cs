@@ -90,7 +90,11 @@ internal static class CanvasWalker
             for (int i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is not Graphic g || !g.Enabled || g.IsRemoved) continue;
-                if (_into != null) Emit(g, frame, groups);
+                if (_into != null)
+                {
+                    Emit(g, frame, groups);
+                    if (_system.FocusVisible && _system.Focused is { } focused && focused.TargetGraphic == g && focused.IsActiveAndEnabled) EmitRing(g, focused, frame, groups);
+                }
                 else if (g.RaycastTarget && groups.BlocksPointer && frame.ContainsScreenPoint(_pixel)) Found = g;
             }
             for (int i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i), frame, groups, root: false);
@@ -103,11 +107,39 @@ internal static class CanvasWalker
             return rect.Frame;
         }
 
+        /// <summary>The focus ring: an edge line around the focused control's face, a little outside it.</summary>
+        private readonly void EmitRing(Graphic face, Control focused, in LayoutFrame frame, GroupState groups)
+        {
+            var group = _system.FocusedGroup;
+            if (group == null || groups.Alpha <= 0f) return;
+            var rect = frame.ScreenRect(out float rotation);
+            float pixels = frame.VerticalScale;
+            float grow = (group.RingGap + group.RingWidth) * pixels;
+            string sprite = face is Image { Sprite: SpriteNames.Circle } ? SpriteNames.Circle : SpriteNames.Rounded;
+            float radius = face is Image { Sprite: SpriteNames.Rounded, CornerRadius: > 0f } image ? image.CornerRadius * pixels + grow : 0f;
+            if (sprite == SpriteNames.Rounded && radius <= 0f) radius = MathF.Min(rect.Width, rect.Height) * 0.25f + grow;
+            _into!.Add(new InterfaceDrawItem
+            {
+                Kind = InterfaceDrawKind.Image,
+                Source = face,
+                ScreenRect = new Rendering.Rect(rect.X - grow, rect.Y - grow, rect.Width + 2f * grow, rect.Height + 2f * grow),
+                Rotation = rotation,
+                Color = Rendering.Color.Clear,
+                Sprite = sprite,
+                Text = "",
+                FillAmount = 1f,
+                CornerRadius = radius,
+                OutlineColor = group.RingColor with { A = group.RingColor.A * groups.Alpha },
+                OutlineWidth = group.RingWidth * pixels,
+            });
+        }
+
         private readonly void Emit(Graphic g, in LayoutFrame frame, GroupState groups)
         {
             var color = g.DrawnColor;
             float alpha = color.A * groups.Alpha;
-            if (alpha <= 0f) return;
+            // An image may show only its edge line or its shadow.
+            if (alpha <= 0f && (g is not Image decorated || !decorated.HasDecoration)) return;
             var rect = frame.ScreenRect(out float rotation);
             if (!(rect.Width > 0f) || !(rect.Height > 0f)) return;
             var item = new InterfaceDrawItem
@@ -125,6 +157,20 @@ internal static class CanvasWalker
                 item.Sprite = image.Sprite;
                 item.Fill = image.Fill;
                 item.FillAmount = image.FillAmount;
+                float pixels = frame.VerticalScale;
+                item.CornerRadius = image.CornerRadius > 0f ? image.CornerRadius * pixels : 0f;
+                if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
+                {
+                    item.OutlineColor = image.OutlineColor with { A = image.OutlineColor.A * groups.Alpha };
+                    item.OutlineWidth = image.OutlineWidth * pixels;
+                }
+                if (image.ShadowColor.A > 0f)
+                {
+                    // The shadow fades with the picture's own alpha and every group above.
+                    item.ShadowColor = image.ShadowColor with { A = image.ShadowColor.A * g.DrawnColor.A * groups.Alpha };
+                    item.ShadowOffset = image.ShadowOffset * pixels;
+                    item.ShadowSoftness = MathF.Max(0f, image.ShadowSoftness) * pixels;
+                }
             }
             else if (g is Text text)
             {

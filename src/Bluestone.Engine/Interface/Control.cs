@@ -14,6 +14,9 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
     /// <summary>False refuses presses and clicks; the control still catches the pointer.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>False keeps the keyboard's and gamepad's focus off this control (the pointer still reaches it).</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>The graphic tinted by the control's state; the graphic on the same object unless set.</summary>
     public Graphic? TargetGraphic
     {
@@ -27,6 +30,8 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
     }
 
     public Color NormalColor { get; set; } = Color.White;
+    /// <summary>The tint while the pointer rests over the control without pressing it.</summary>
+    public Color HighlightedColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
@@ -36,7 +41,19 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
     /// <summary>Usable now: enabled, interactable, and every opacity group above allows it.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && OpacityGroup.AllowsInteraction(Object);
 
-    internal Color CurrentTint => !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+    /// <summary>
+    /// The tint of the control's state. Only the control's own <see cref="Interactable"/> gives the
+    /// disabled look: a panel that locks its controls while it fades in or out keeps their colours.
+    /// </summary>
+    internal Color CurrentTint => !Interactable ? DisabledColor : IsPressed ? PressedColor
+        : IsInteractable() && Runtime.Interface.HoveredObject == Object ? HighlightedColor : NormalColor;
+
+    /// <summary>Tints another graphic by the control's state too (an icon or a word on its face).</summary>
+    public void TintAlso(Graphic graphic)
+    {
+        ArgumentNullException.ThrowIfNull(graphic);
+        graphic.TintWith(this);
+    }
 
     public void OnPointerDown(PointerEvent pointer)
     {

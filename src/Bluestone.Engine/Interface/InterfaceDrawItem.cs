@@ -27,6 +27,15 @@ public struct InterfaceDrawItem
     public string Sprite;
     public FillDirection Fill;
     public float FillAmount;
+    /// <summary>Corner radius in pixels of a rounded picture; 0 for the picture's own.</summary>
+    public float CornerRadius;
+    /// <summary>The edge line (alpha already multiplied like the picture's) and its width in pixels; width 0 for none.</summary>
+    public Color OutlineColor;
+    public float OutlineWidth;
+    /// <summary>The shadow under the picture (alpha already multiplied), its offset in pixels (y up) and soft edge in pixels.</summary>
+    public Color ShadowColor;
+    public System.Numerics.Vector2 ShadowOffset;
+    public float ShadowSoftness;
 
     // Texts
     public string Text;

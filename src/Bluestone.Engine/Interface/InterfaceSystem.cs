@@ -16,9 +16,12 @@ public sealed class InterfaceSystem
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
     private readonly List<ChildLayout> _layouts = [];
+    private readonly List<FocusGroup> _focusGroups = [];
+    private readonly FocusSearch _focusSearch = new();
     private int _screenWidth = -1;
     private int _screenHeight = -1;
     private SceneObject? _pressed;
+    private SceneObject? _hovered;
     private Vector2 _pressPosition;
 
     internal InterfaceSystem(Runtime runtime) => _runtime = runtime;
@@ -39,8 +42,30 @@ public sealed class InterfaceSystem
     /// </summary>
     public bool IsPointerOverElement { get; private set; }
 
+    /// <summary>The element under a pointer that is over the window and not pressed (a mouse hovering), or null.</summary>
+    public SceneObject? HoveredObject => _hovered is { IsRemoved: false } h ? h : null;
+
     /// <summary>The element that took the pointer-down and waits for its release, or null.</summary>
     public SceneObject? PressedObject => _pressed is { IsRemoved: false } p ? p : null;
+
+    /// <summary>The topmost focus group that holds a usable control, or null (see <see cref="FocusGroup"/>).</summary>
+    public FocusGroup? FocusedGroup { get; private set; }
+
+    /// <summary>The control the keyboard and gamepad would press, or null when no focus group is up.</summary>
+    public Control? Focused { get; private set; }
+
+    /// <summary>Whether the focused control shows its ring: after a focus key, until the next pointer press.</summary>
+    public bool FocusVisible { get; private set; }
+
+    /// <summary>The keys the focus used this frame (a move or a press), as bits of <see cref="Key"/>; what else reads keys leaves these alone.</summary>
+    public ulong KeysTaken { get; private set; }
+
+    public bool TookKey(Key key) => (KeysTaken & (1UL << (int)key)) != 0;
+
+    private const ulong UpKeys = (1UL << (int)Key.Up) | (1UL << (int)Key.GamepadUp);
+    private const ulong DownKeys = (1UL << (int)Key.Down) | (1UL << (int)Key.GamepadDown);
+    private const ulong LeftKeys = (1UL << (int)Key.Left) | (1UL << (int)Key.GamepadLeft);
+    private const ulong RightKeys = (1UL << (int)Key.Right) | (1UL << (int)Key.GamepadRight);
 
     /// <summary>Bumped by every change that moves layout rectangles; cached rectangles compare against it.</summary>
     internal int LayoutEpoch { get; private set; }
@@ -61,13 +86,85 @@ public sealed class InterfaceSystem
         for (int i = 0; i < _canvases.Count; i++) CanvasWalker.Collect(_canvases[i], into);
     }
 
-    /// <summary>Frame phase 3: pointer down and up go to the topmost hit target.</summary>
+    /// <summary>
+    /// Frame phase 3: pointer down and up go to the topmost hit target; then the focus follows the
+    /// topmost focus group and takes its keys (a move, a press of the focused control).
+    /// </summary>
     internal void DispatchPointer(InputState input)
     {
         RefreshLayouts();
         if (_pressed is { IsRemoved: true }) _pressed = null;
         if (input.PointerWentDown) PointerDown(input.PointerPosition);
         else if (input.PointerWentUp) PointerUp(input.PointerPosition);
+        // Hovering only changes how controls look.
+        _hovered = input.PointerPresent && !input.PointerHeld ? HandlerOf(HitGraphic(input.PointerPosition)?.Object) : null;
+        DispatchFocus(input);
+    }
+
+    /// <summary>
+    /// Presses a control as a click on it would: its element hears the pointer's down, up and click
+    /// calls at its centre, in that order, through the pointer's own path.
+    /// </summary>
+    public void Press(Control control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        if (!control.IsActiveAndEnabled) return;
+        var target = control.Object;
+        var r = target.GetComponent<LayoutRect>()?.GetScreenRect() ?? default;
+        var at = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        var pointer = new PointerEvent(at, at, target, target);
+        Deliver(target, pointer, PointerCall.Down);
+        if (target.IsRemoved) return;
+        Deliver(target, pointer, PointerCall.Up);
+        if (!target.IsRemoved) Deliver(target, pointer, PointerCall.Click);
+    }
+
+    private void DispatchFocus(InputState input)
+    {
+        KeysTaken = 0;
+        if (input.PointerWentDown) FocusVisible = false;
+        var group = _focusGroups.Count == 0 ? null : _focusSearch.TopGroup(Canvases);
+        if (group == null)
+        {
+            FocusedGroup = null;
+            Focused = null;
+            return;
+        }
+        var controls = _focusSearch.Controls;
+        if (group != FocusedGroup || Focused == null || !Contains(controls, Focused))
+        {
+            FocusedGroup = group;
+            Focused = group.DefaultFocus is { } d && Contains(controls, d) ? d : controls[0];
+        }
+        // A click on one of the group's controls moves the focus there.
+        if (input.PointerWentUp && HandlerOf(HitGraphic(input.PointerPosition)?.Object)?.GetComponent<Control>() is { } clicked && Contains(controls, clicked))
+            Focused = clicked;
+
+        ulong went = input.KeysWentDown;
+        if (went == 0) return;
+        Vector2 direction = (went & UpKeys) != 0 ? Vector2.UnitY : (went & DownKeys) != 0 ? -Vector2.UnitY
+            : (went & LeftKeys) != 0 ? -Vector2.UnitX : (went & RightKeys) != 0 ? Vector2.UnitX : Vector2.Zero;
+        if (direction != Vector2.Zero)
+        {
+            KeysTaken |= went & (UpKeys | DownKeys | LeftKeys | RightKeys);
+            // The first key only shows where the focus is.
+            if (FocusVisible && _focusSearch.Nearest(Focused, direction) is { } next) Focused = next;
+            FocusVisible = true;
+        }
+        ulong press = went & group.PressKeys;
+        if (press != 0)
+        {
+            KeysTaken |= press;
+            FocusVisible = true;
+            Press(Focused);
+        }
+    }
+
+    private static bool Contains(IReadOnlyList<Control> controls, Control c)
+    {
+        for (int i = 0; i < controls.Count; i++)
+            if (controls[i] == c) return true;
+        return false;
     }
 
     private void PointerDown(Vector2 position)
@@ -179,6 +276,8 @@ public sealed class InterfaceSystem
     }
 
     internal void Add(ChildLayout layout) => _layouts.Add(layout);
+    internal void Add(FocusGroup group) => _focusGroups.Add(group);
+    internal void Remove(FocusGroup group) => _focusGroups.Remove(group);
     internal void Remove(ChildLayout layout) => _layouts.Remove(layout);
 
     /// <summary>Camera depths may change at any time; a few canvases sort in place at once (stable, no allocation).</summary>

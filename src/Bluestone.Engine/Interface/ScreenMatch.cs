@@ -9,4 +9,6 @@ public enum ScreenMatch
     Height,
     /// <summary>A blend of both, weighted by <see cref="Canvas.MatchWidthOrHeight"/> (0 width, 1 height).</summary>
     Blend,
+    /// <summary>The whole reference area fits on the screen: the smaller of the width's and the height's scale.</summary>
+    Fit,
 }

@@ -47,11 +47,37 @@ public static class SpriteNames
     public const string Gear = "Gear";
     /// <summary>An open hand (halt).</summary>
     public const string Hand = "Hand";
+    /// <summary>A figure's leap: an arrow rising over a ground line (jump).</summary>
+    public const string Jump = "Jump";
+    /// <summary>The outline of a five-pointed star (a star not yet earned).</summary>
+    public const string StarOutline = "StarOutline";
+    /// <summary>A globe with its meridians (language).</summary>
+    public const string Globe = "Globe";
+    /// <summary>A letter i in a ring (credits, information).</summary>
+    public const string Info = "Info";
+    /// <summary>A power sign: a broken ring with a bar (quit).</summary>
+    public const string Quit = "Quit";
+    /// <summary>An arrow turning back to the left (back).</summary>
+    public const string Back = "Back";
+    /// <summary>A cross in a ring (close).</summary>
+    public const string Close = "Close";
+    /// <summary>A pointing finger, tip up (tap here).</summary>
+    public const string Finger = "Finger";
+    /// <summary>A chevron arrow with a trail, pointing up (swipe up).</summary>
+    public const string SwipeUp = "SwipeUp";
+    /// <summary>A chevron arrow with a trail, pointing down (swipe down).</summary>
+    public const string SwipeDown = "SwipeDown";
+    /// <summary>Rays fanning out from the centre (the sunshine behind a start button), <see cref="SunshineRays"/> of them, one pointing up.</summary>
+    public const string Sunshine = "Sunshine";
+
+    /// <summary>How many rays the sunshine has.</summary>
+    public const int SunshineRays = 16;
 
     /// <summary>Every name above, for hosts that prepare their shapes once.</summary>
     public static readonly IReadOnlyList<string> All =
     [
         Plain, Rounded, Circle, Star, Arrow, Pause, Play, Home, Restart, Next,
         Sound, SoundOff, Music, MusicOff, Lock, Check, Cross, Heart, Gear, Hand,
+        Jump, StarOutline, Globe, Info, Quit, Back, Close, Finger, SwipeUp, SwipeDown, Sunshine,
     ];
 }

@@ -25,9 +25,10 @@ public class CommandLineTests
         Assert.True(o.Mute);
         Assert.False(o.Help);
 
-        var shot = Parse("--screenshot", "/tmp/a.png", "--frames=1");
+        var shot = Parse("--screenshot", "/tmp/a.png", "--frames=1", "--size", "1920x1080");
         Assert.Equal("/tmp/a.png", shot.ScreenshotFile);
         Assert.False(shot.Headless);
+        Assert.Equal((1920, 1080), (shot.WindowWidth, shot.WindowHeight));
     }
 
     [Fact]
@@ -73,6 +74,11 @@ public class CommandLineTests
     [InlineData("--screenshot needs the window (drop --headless)", "--headless", "--frames", "3", "--screenshot", "a.png")]
     [InlineData("--screenshot needs a file name ending in .png, got 'shots/last'", "--screenshot", "shots/last")]
     [InlineData("--screenshot needs a file name ending in .png, got 'a.jpg'", "--screenshot=a.jpg")]
+    [InlineData("--size needs a width and a height from 320 to 7680 as WxH, got '1920'", "--size", "1920")]
+    [InlineData("--size needs a width and a height from 320 to 7680 as WxH, got '100x100'", "--size=100x100")]
+    [InlineData("--size needs a width and a height from 320 to 7680 as WxH, got '1920x'", "--size", "1920x")]
+    [InlineData("--size needs a width and a height from 320 to 7680 as WxH, got '9000x1080'", "--size", "9000x1080")]
+    [InlineData("--size needs the window (drop --headless)", "--headless", "--frames", "3", "--size", "1920x1080")]
     public void A_bad_command_line_is_refused_with_its_reason(string reason, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));
@@ -90,7 +96,7 @@ public class CommandLineTests
     [Fact]
     public void The_usage_names_every_flag()
     {
-        foreach (string flag in new[] { "--data-dir", "--scene", "--level", "--headless", "--frames", "--replay", "--record", "--screenshot", "--mute", "--help" })
+        foreach (string flag in new[] { "--data-dir", "--scene", "--level", "--headless", "--frames", "--replay", "--record", "--screenshot", "--size", "--mute", "--help" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 }

@@ -1,4 +1,5 @@
 using Bluestone.Engine.Interface;
+using Bluestone.Game.Texts;
 using Bluestone.Game.UI.Level;
 
 namespace Bluestone.Game.Level.Missions;

@@ -123,7 +123,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void A_button_tints_its_graphic_while_pressed_and_while_not_usable()
+    public void A_button_tints_its_graphic_while_pressed_and_while_it_is_switched_off()
     {
         Button? button = null;
         OpacityGroup? group = null;
@@ -139,7 +139,10 @@ public class DrawListTests
         rt.PointerDown(Centre);
         Assert.Equal(new Color(0.78f, 0.39f, 0f), Drawn());
         rt.PointerUp(Centre);
+        // A group that locks the button (a panel fading) keeps its look; only the button's own switch greys it.
         group!.Interactable = false;
+        Assert.Equal(new Color(1f, 0.5f, 0f), Drawn());
+        button!.Interactable = false;
         Assert.Equal(new Color(0.78f, 0.39f, 0f, 0.5f), Drawn());
         Assert.Equal(new Color(1f, 0.5f, 0f), button!.GetComponent<Image>()!.Color); // its own colour is kept
     }
@@ -173,5 +176,43 @@ public class DrawListTests
         for (int i = 3; i < 50; i++) Frame(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(10, items.Count);
+    }
+
+    [Fact]
+    public void An_image_s_radius_edge_and_shadow_come_in_pixels_faded_with_its_groups()
+    {
+        var rt = Build(scene =>
+        {
+            var canvas = scene.AddCanvas(setup: c => c.Match = ScreenMatch.Fit);
+            var card = scene.AddElement("card", canvas, Vector2.Zero, new Vector2(400, 300));
+            card.AddComponent<OpacityGroup>(g => g.Alpha = 0.5f);
+            card.AddComponent<Image>(i =>
+            {
+                i.Sprite = SpriteNames.Rounded;
+                i.CornerRadius = 28;
+                i.OutlineColor = new Color(1, 1, 1, 0.4f);
+                i.OutlineWidth = 2;
+                i.ShadowColor = new Color(0, 0, 0, 0.6f);
+                i.ShadowOffset = new Vector2(0, -8);
+                i.ShadowSoftness = 20;
+            });
+            // Only an edge: a focus ring has no face, and still draws.
+            scene.AddElement("ring", canvas, Vector2.Zero, new Vector2(100, 100)).AddComponent<Image>(i =>
+            {
+                i.Color = Color.Clear;
+                i.OutlineColor = Color.White;
+                i.OutlineWidth = 4;
+            });
+        }, 1920, 1080);
+        var items = rt.DrawItems();
+        Assert.Equal(["card", "ring"], items.Select(i => i.Source.Name));
+        var card = items[0];
+        Assert.Equal(42f, card.CornerRadius, 4);
+        Assert.Equal(3f, card.OutlineWidth, 4);
+        Assert.Equal(0.2f, card.OutlineColor.A, 4);
+        Assert.Equal(0.3f, card.ShadowColor.A, 4);
+        Assert.Equal(new Vector2(0, -12), card.ShadowOffset);
+        Assert.Equal(30f, card.ShadowSoftness, 4);
+        Assert.Equal(6f, items[1].OutlineWidth, 4);
     }
 }
