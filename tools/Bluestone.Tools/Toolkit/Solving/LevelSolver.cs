@@ -247,7 +247,7 @@ public sealed class LevelSolver
         }
     }
 
-    private RunProgress Progress(TrialResult r) => new(IsGoal(r), r.Places, r.Blocked, r.LastNewPlace);
+    private RunProgress Progress(TrialResult r) => new(IsGoal(r), r.Places, r.Blocked, IsGoal(r) ? r.Frame : r.LastNewPlace);
 
     private bool Helps(TrialResult r, TrialResult failure) =>
         IsGoal(r) || (r.Outcome != TrialOutcome.Error && Moment(r, failure) >= Moment(failure, failure) + _options.PassMargin);

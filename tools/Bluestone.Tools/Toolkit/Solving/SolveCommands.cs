@@ -109,15 +109,11 @@ public static class SolveCommands
         string fileName = Path.GetFileName(levelPath);
         if (LevelChecker.ReplaySceneWarning(fileName, text, replay) is { } warning) output.WriteLine(warning);
 
-        // Only the finish counts here: a long wait is no failure.
-        var settings = new TrialSettings { Seed = replay.Header.Seed, Beneath = replay, StallFrames = int.MaxValue };
-        var plan = KeyPlan.FromReplay(replay, TrialSettings.PlanKeys);
-        int horizon = replay.FrameCount + (int)(LevelChecker.ReplayGrace * 60f);
         IReadOnlyList<TrialResult> runs;
         try
         {
-            using var trials = Trials(workers, levelPath, fileName, text, settings, args[1]);
-            runs = Solving.Jitter.Check(trials, plan, horizon, seeds, reach);
+            using var trials = Trials(workers, levelPath, fileName, text, Solving.Jitter.SettingsFor(replay), args[1]);
+            runs = Solving.Jitter.CheckRecording(trials, replay, seeds, reach);
         }
         catch (SceneDataException e)
         {
