@@ -24,6 +24,16 @@ public sealed class LevelRecordingTests
         { 1, "finished=1 lives=3 stones=57 medallions=0 stars=3 score=6570" },
         { 2, "finished=1 lives=3 stones=55 medallions=2 stars=3 score=8640" },
         { 3, "finished=1 lives=3 stones=54 medallions=2 stars=3 score=6540" },
+        { 11, "finished=1 lives=3 stones=47 medallions=0 stars=3 score=6780" },
+        { 12, "finished=1 lives=3 stones=34 medallions=1 stars=3 score=7340" },
+        { 13, "finished=1 lives=3 stones=48 medallions=0 stars=3 score=8710" },
+        { 14, "finished=1 lives=3 stones=35 medallions=2 stars=3 score=6350" },
+        { 15, "finished=1 lives=3 stones=30 medallions=0 stars=3 score=9520" },
+        { 16, "finished=1 lives=3 stones=35 medallions=0 stars=3 score=9350" },
+        { 17, "finished=1 lives=3 stones=30 medallions=2 stars=3 score=10500" },
+        { 18, "finished=1 lives=3 stones=33 medallions=0 stars=3 score=9470" },
+        { 19, "finished=1 lives=3 stones=30 medallions=2 stars=3 score=7300" },
+        { 20, "finished=1 lives=3 stones=38 medallions=2 stars=3 score=10090" },
     };
 
     [Theory]
