@@ -22,6 +22,7 @@ namespace Bluestone.Bench;
 /// The floor under the first frame, a bare raylib window (needs a display): -- bare-window
 /// The start-up, process start to the menu's first frame (needs a display):
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Bluestone.Bench -- startup [runs]
+/// Every level's recording with each press and release a little off, seed by seed: dotnet run -c Release --project bench/Bluestone.Bench -- jitter [seeds]
 /// The window figure (needs a display):
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Bluestone.Bench -- window
 /// docs/PERFORMANCE.md says what each figure means.
@@ -75,6 +76,8 @@ public static class Program
             case "allocations":
                 CourseBench.Allocations(args.Length > 1 ? args[1] : "ObjectCourse");
                 return 0;
+            case "jitter":
+                return LevelJitterBench.Run(Path.GetDirectoryName(FindUp(LevelJitterBench.RecordingFolder + "/Level_1.replay"))!, args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Bluestone.Tools.Toolkit.Solving.Jitter.DefaultSeeds);
             case "loads":
                 LoadBench.Run(warm: args.Length < 2 || args[1] != "cold");
                 return 0;

@@ -7,6 +7,7 @@ using Bluestone.Tools.Toolkit.Checking;
 using Bluestone.Tools.Toolkit.Levels;
 using Bluestone.Tools.Toolkit.Overview;
 using Bluestone.Tools.Toolkit.Sounds;
+using Bluestone.Tools.Toolkit.Solving;
 using Bluestone.Tools.Toolkit.Replays;
 
 namespace Bluestone.Tools.Toolkit;
@@ -49,7 +50,7 @@ public static class ToolCommands
                      start by themselves, so the start button starts them then); --idle puts N quiet
                      frames before frame BEFORE of the old one (0 unless given), so what was recorded
                      from there on comes N frames later: the frames a tutorial stops the game for
-        """);
+        """) + "\n" + SolveCommands.Usage;
 
     /// <summary>
     /// Runs one command. <paramref name="runGame"/> starts the game with these options and the extra
@@ -71,6 +72,9 @@ public static class ToolCommands
             "check" => Check(rest, output, errors),
             "sounds" => Sounds(rest, output, errors),
             "play" => runGame != null ? Play(rest, errors, runGame) : Refuse("play needs the game: run it from the bluestone-tools program", errors),
+            "solve" => SolveCommands.Solve(rest, output, errors),
+            "jitter" => SolveCommands.Jitter(rest, output, errors),
+            SolveCommands.WorkerCommand => SolveCommands.Worker(rest, Console.In, output, errors),
             "press-enter" => PressEnter(rest, output, errors),
             _ => Refuse($"unknown command '{args[0]}'", errors),
         };
@@ -227,7 +231,7 @@ public static class ToolCommands
         return false;
     }
 
-    private static bool TryRead(string path, out string text, TextWriter errors)
+    internal static bool TryRead(string path, out string text, TextWriter errors)
     {
         text = "";
         byte[] bytes;
@@ -250,13 +254,20 @@ public static class ToolCommands
     }
 
     // Takes each "--flag VALUE" or "--flag=VALUE" of these flags out of the list; any other flag is refused.
-    private static bool TakeOptions(List<string> args, string[] flags, Dictionary<string, string> values, out string error)
+    // A switch (a flag without a value) is taken out the same way and given the value "1".
+    internal static bool TakeOptions(List<string> args, string[] flags, Dictionary<string, string> values, out string error, string[]? switches = null)
     {
         error = "";
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
             if (!a.StartsWith("--", StringComparison.Ordinal)) continue;
+            if (switches != null && Array.IndexOf(switches, a) >= 0)
+            {
+                values[a] = "1";
+                args.RemoveAt(i--);
+                continue;
+            }
             int equals = a.IndexOf('=', StringComparison.Ordinal);
             string flag = equals < 0 ? a : a[..equals];
             if (Array.IndexOf(flags, flag) < 0)
@@ -290,7 +301,7 @@ public static class ToolCommands
         return true;
     }
 
-    private static int Refuse(string error, TextWriter errors)
+    internal static int Refuse(string error, TextWriter errors)
     {
         errors.WriteLine($"bluestone-tools: {error}");
         errors.WriteLine();

@@ -49,7 +49,7 @@ public sealed class TourRecordingTests
         }
         Assert.True(host.Runtime.Preferences.Flush());
 
-        // Level 2 has no file of its own yet: Next opens the course standing in for it, freshly begun.
+        // Level 2 is in the game: Next opens it, freshly begun.
         string line = output.ToString().Trim();
         Assert.Matches($"^result scene=Level_2 frames={replay.FrameCount} hash=[0-9a-f]{{16}} finished=0 lives=3 stones=0 medallions=0 stars=0 score=0$", line);
         Assert.Equal(["pause", "pause", "resume", "resume", "tutorial BreakStoneBlocks", "next"], heard);

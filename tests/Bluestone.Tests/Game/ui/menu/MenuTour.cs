@@ -8,7 +8,7 @@ namespace Bluestone.Tests.Game.UI.Menu;
 
 /// <summary>
 /// A first session from the program's first frame: the loading screen, the menu, Play (Enter), the
-/// first world (Enter), its first level (Enter), which is RunnerCourse standing in for level 1 played
+/// first world (Enter), its first level (Enter), level 1, played
 /// by its three-star recording from the frame the level scene is there, then Home (a click) on the
 /// final buttons, and in the menu again Play and the first world, to show its levels. The frames were
 /// found by playing it.
@@ -25,11 +25,11 @@ internal static class MenuTour
     public const int LevelFrom = 383;
 
     /// <summary>The final buttons are in a second before this; Home is clicked here.</summary>
-    public const int HomeAt = 4497;
+    public const int HomeAt = LevelFrom + 4282 + 600;
     public static readonly Vector2 HomeButton = new(450f, 202f);
 
     /// <summary>The frame in which the menu is there again.</summary>
-    public const int MenuAgainFrom = 4561;
+    public const int MenuAgainFrom = HomeAt + 64;
     public const int PlayAgainAt = MenuAgainFrom + 150;
     public const int WorldAgainAt = PlayAgainAt + 110;
     public const int End = WorldAgainAt + 90;
@@ -41,7 +41,7 @@ internal static class MenuTour
         ReplayEdit.Press(frames, WorldAt, Key.Enter);
         ReplayEdit.Press(frames, LevelAt, Key.Enter);
         ReplayEdit.Reach(frames, LevelFrom);
-        frames.AddRange(ReplayEdit.Frames(ReplayFile.Load(Recording("RunnerCourse-three-stars.replay"))));
+        frames.AddRange(ReplayEdit.Frames(ReplayFile.Load(Recording("Level_1.replay"))));
         ReplayEdit.Reach(frames, HomeAt + 2);
         frames[HomeAt].PointerPresent = frames[HomeAt + 1].PointerPresent = true;
         frames[HomeAt].PointerPosition = frames[HomeAt + 1].PointerPosition = HomeButton;
@@ -64,5 +64,5 @@ internal static class MenuTour
     public static string ReplayPath([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "recordings", FileName);
 
     private static string Recording(string name, [CallerFilePath] string here = "") =>
-        Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "level", "recordings", name);
+        Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "levels", "recordings", name);
 }
