@@ -19,7 +19,10 @@ namespace Bluestone.Game.Audio.Music;
 /// </summary>
 internal sealed class ThemePieces : IClipPieceMaker
 {
-    /// <summary>Seconds of music a piece writes.</summary>
+    /// <summary>Seconds of music the first piece writes: little, so the music starts soon.</summary>
+    public const float FirstPieceSeconds = 0.5f;
+
+    /// <summary>Seconds of music every later piece writes.</summary>
     public const float PieceSeconds = 2f;
 
     private readonly SongPlan _plan;
@@ -28,7 +31,9 @@ internal sealed class ThemePieces : IClipPieceMaker
     private readonly int _pieceFrames;
     private readonly float[] _block;
     private readonly float[] _start;
-    private float[]? _tail;
+    private readonly float[] _overhang;
+    private int _overhangMade;
+    private SongStream? _early;
     private SongStream? _stream;
 
     public ThemePieces(Song song, ThemeLevel level, double lufs)
@@ -38,53 +43,59 @@ internal sealed class ThemePieces : IClipPieceMaker
         _pieceFrames = (int)(PieceSeconds * _plan.SampleRate);
         _block = new float[2 * _pieceFrames];
         _start = new float[2 * Math.Min(Overhang, _plan.LoopFrames)];
+        _overhang = new float[2 * Overhang];
     }
 
     /// <summary>Frames rendered past the loop's end, folded onto its start.</summary>
     private int Overhang => _plan.Frames - _plan.LoopFrames;
 
     /// <summary>
-    /// How long before the loop's end the first estimate of its overhang starts: twice what the echo
-    /// and the room take to fall by 60 dB, and half a second, so what they carry from before has
-    /// fallen by 120 dB or more.
+    /// How long before the loop's end the first estimate of its overhang starts: what the echo and
+    /// the room take to fall by 60 dB, and a second more. What they would carry from earlier has fallen
+    /// by 130 dB or more where the overhang starts (measured on the four themes), far under the
+    /// 16-bit step.
     /// </summary>
-    internal int WarmUpFrames => (int)Math.Ceiling((2.0 * _plan.EffectTailSeconds + 0.5) * _plan.SampleRate);
+    internal int WarmUpFrames => (int)Math.Ceiling((_plan.EffectTailSeconds + 1.0) * _plan.SampleRate);
 
     public bool WriteNext(ClipWriter writer)
     {
         ArgumentNullException.ThrowIfNull(writer);
         int loop = _plan.LoopFrames;
-        if (_stream == null)
-        {
-            _tail = RenderOverhang(new SongStream(_plan, Math.Max(0, loop - WarmUpFrames)));
-            _stream = new SongStream(_plan);
-        }
+        _stream ??= new SongStream(_plan);
+        // The estimate comes from a stream started before the end. When the overhang is longer than the
+        // loop itself (a short song), or the loop no longer than the warm-up, it is rendered whole at once.
+        _early ??= new SongStream(_plan, Math.Max(0, loop - WarmUpFrames));
         int at = writer.Frames;
         if (at < loop)
         {
-            var block = _block.AsSpan(0, 2 * Math.Min(_pieceFrames, loop - at));
+            int frames = Math.Min(at == 0 ? (int)(FirstPieceSeconds * _plan.SampleRate) : _pieceFrames, loop - at);
+            bool lazily = Overhang < loop && loop > WarmUpFrames;
+            RenderOverhang(_early, lazily ? Math.Min(at + frames, Overhang) : Overhang);
+            var block = _block.AsSpan(0, 2 * frames);
             _stream.Render(block);
             int kept = Math.Min(block.Length, _start.Length - 2 * at);
             if (kept > 0) block[..kept].CopyTo(_start.AsSpan(2 * at));
-            Finish(block, at, _tail!);
+            Finish(block, at, _overhang);
             writer.Append(block);
             return true;
         }
         // The loop is whole: the start again, with what really rings past the end.
-        var exact = RenderOverhang(_stream);
-        Finish(_start, 0, exact);
+        _overhangMade = 0;
+        RenderOverhang(_stream, Overhang);
+        Finish(_start, 0, _overhang);
         writer.Rewrite(0, _start);
         return false;
     }
 
-    /// <summary>Renders from where the stream is to the end of the loop (unkept), then the overhang.</summary>
-    private float[] RenderOverhang(SongStream stream)
+    /// <summary>Takes the stream to the end of the loop (unkept), then renders the overhang up to <paramref name="frames"/> of it.</summary>
+    private void RenderOverhang(SongStream stream, int frames)
     {
-        while (stream.Position < _plan.LoopFrames)
-            stream.Render(_block.AsSpan(0, 2 * Math.Min(_pieceFrames, _plan.LoopFrames - stream.Position)));
-        var overhang = new float[2 * Overhang];
-        stream.Render(overhang);
-        return overhang;
+        int loop = _plan.LoopFrames;
+        while (stream.Position < loop)
+            stream.Render(_block.AsSpan(0, 2 * Math.Min(_pieceFrames, loop - stream.Position)));
+        if (frames <= _overhangMade) return;
+        stream.Render(_overhang.AsSpan(2 * _overhangMade, 2 * (frames - _overhangMade)));
+        _overhangMade = frames;
     }
 
     /// <summary>
@@ -98,8 +109,7 @@ internal sealed class ThemePieces : IClipPieceMaker
         {
             float v = block[i];
             for (int j = 2 * at + i; j < overhang.Length; j += 2 * loop) v += overhang[j];
-            v = Kept(Kept(v * _toPeak) * _toLoudness);
-            block[i] = v;
+            block[i] = Kept(Kept(v * _toPeak) * _toLoudness);
         }
     }
 
