@@ -21,8 +21,9 @@ internal sealed class BackgroundClipMaker
     private readonly List<AudioClip> _making = [];
     // Clips the mixer has asked for and that are not whole yet.
     private readonly HashSet<AudioClip> _wanted = [];
-    // Two at most, and one on a machine of seven cores or fewer: the frame thread and the start-up come first.
-    private readonly int _threads = Math.Clamp(Environment.ProcessorCount / 4, 1, 2);
+    /// <summary>Threads that make clips: two at most, and one on a machine of seven cores or fewer (the frame thread and the start-up come first).</summary>
+    public static int Threads { get; } = Math.Clamp(Environment.ProcessorCount / 4, 1, 2);
+
     private int _running;
 
     /// <summary>Clips handed over and not made yet, those being made included.</summary>
@@ -58,7 +59,7 @@ internal sealed class BackgroundClipMaker
 
     private void StartThreads()
     {
-        while (_running < _threads && _running < _hurried.Count + _waiting.Count + _making.Count)
+        while (_running < Threads && _running < _hurried.Count + _waiting.Count + _making.Count)
         {
             bool longFirst = _running == 0;
             _running++;
