@@ -10,11 +10,11 @@ namespace Bluestone.Game.Audio.Music;
 /// <list type="bullet">
 /// <item>its levels: the theme's own figures (<see cref="ThemeLevel"/>) give the gains;</item>
 /// <item>what rings past its end (the last notes, the echoes, the room), which is folded onto its
-/// start: it is rendered first, from a stream started a little before the end with the echo and the
-/// room empty, long enough for them to ring in to where the full render has them (the difference is
-/// far under the 16-bit step). Once the loop is whole, what really rings past the end is rendered and
-/// the start is written again with it: the same samples to the step, so a voice playing there hears
-/// nothing change.</item>
+/// start: it is rendered as the pieces over it need it, from a stream started a little before the
+/// end with the echo and the room empty, long enough for them to ring in to where the full render has
+/// them (the difference is far under the 16-bit rounding). Once the loop is whole, what really rings
+/// past the end is rendered and the start is written again with it: at most a step apart in a few
+/// samples, so a voice playing there hears nothing change.</item>
 /// </list>
 /// </summary>
 internal sealed class ThemePieces : IClipPieceMaker
@@ -51,9 +51,8 @@ internal sealed class ThemePieces : IClipPieceMaker
 
     /// <summary>
     /// How long before the loop's end the first estimate of its overhang starts: what the echo and
-    /// the room take to fall by 60 dB, and a second more. What they would carry from earlier has fallen
-    /// by 130 dB or more where the overhang starts (measured on the four themes), far under the
-    /// 16-bit step.
+    /// the room take to fall by 60 dB, and a second more. The estimate is off by -146 dBFS at most on
+    /// the four themes, far under the 16-bit rounding (half a step, -96 dBFS).
     /// </summary>
     internal int WarmUpFrames => (int)Math.Ceiling((_plan.EffectTailSeconds + 1.0) * _plan.SampleRate);
 
