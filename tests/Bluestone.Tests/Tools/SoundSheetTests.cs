@@ -103,9 +103,10 @@ public sealed class SoundSheetTests : IDisposable
             Assert.Equal(clip.SampleRate, BitConverter.ToInt32(bytes, 24));
             Assert.Equal(16, BitConverter.ToInt16(bytes, 34));
             Assert.Equal(clip.Frames * clip.Channels * 2, BitConverter.ToInt32(bytes, 40));
+            var samples = clip.Samples;
             int loudest = 0;
-            for (int s = 1; s < Math.Min(clip.Samples.Length, 20_000); s++) if (Math.Abs(clip.Samples[s]) > Math.Abs(clip.Samples[loudest])) loudest = s;
-            Assert.Equal(clip.Samples[loudest], BitConverter.ToInt16(bytes, 44 + 2 * loudest) / 32767f, 1e-4f);
+            for (int s = 1; s < Math.Min(samples.Length, 20_000); s++) if (Math.Abs(samples[s]) > Math.Abs(samples[loudest])) loudest = s;
+            Assert.Equal(samples[loudest], BitConverter.ToInt16(bytes, 44 + 2 * loudest) / 32767f, 1e-4f);
         }
         Assert.Equal(2, ToolCommands.Run(["sounds"], new StringWriter(), new StringWriter()));
     }

@@ -37,6 +37,9 @@ public static class EmberTheme
         new(64, 4, "D2", "A3+D4+F4"), new(68, 4, "Bb1", "Bb3+D4+F4"), new(72, 4, "C2", "G3+C4+E4"), new(76, 4, "A1", "A3+C#4+E4"),
     ];
 
+    /// <summary>What the loop measures before it is levelled (<see cref="ThemeLevel.Measure"/>).</summary>
+    public static readonly ThemeLevel Level = new(1.4503889f, -15.547653060768623);
+
     public static Song Build()
     {
         var song = new Song("EmberTheme", Tempo, Bars)

@@ -37,6 +37,9 @@ public static class FrostTheme
         new(48, 4, "F2", "F3+A3+C4+E4"), new(52, 4, "F2", "G3+B3+D4"), new(56, 4, "F2", "F3+A3+C4+E4"), new(60, 4, "G2", "G3+B3+D4"),
     ];
 
+    /// <summary>What the loop measures before it is levelled (<see cref="ThemeLevel.Measure"/>).</summary>
+    public static readonly ThemeLevel Level = new(1.368044f, -14.499748543383998);
+
     public static Song Build()
     {
         var song = new Song("FrostTheme", Tempo, Bars)

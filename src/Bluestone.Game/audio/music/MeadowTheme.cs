@@ -35,6 +35,9 @@ public static class MeadowTheme
         new(48, 4, "C2", "C4+E4+G4"), new(52, 4, "G2", "B3+D4+G4"), new(56, 4, "A2", "A3+C4+E4"), new(60, 2, "F2", "A3+C4+F4"), new(62, 2, "G2", "B3+D4+G4"),
     ];
 
+    /// <summary>What the loop measures before it is levelled (<see cref="ThemeLevel.Measure"/>).</summary>
+    public static readonly ThemeLevel Level = new(1.6073467f, -15.367720013217467);
+
     public static Song Build()
     {
         var song = new Song("MeadowTheme", Tempo, Bars)

@@ -32,6 +32,9 @@ public static class MenuTheme
         new(32, 4, "E2", "G3+B3+D4+E4"), new(36, 4, "C2", "B3+C4+E4+G4"), new(40, 4, "A1", "G3+A3+C4+E4"), new(44, 4, "D2", "A3+D4+F#4"),
     ];
 
+    /// <summary>What the loop measures before it is levelled (<see cref="ThemeLevel.Measure"/>).</summary>
+    public static readonly ThemeLevel Level = new(1.1317351f, -14.333726691214407);
+
     public static Song Build()
     {
         var song = new Song("MenuTheme", Tempo, Bars)

@@ -38,10 +38,10 @@ public static class GameSounds
         SoundRecipe.Mono(SoundPaths.RopeSlide, SoundRole.Movement, MovementSounds.RopeSlideSeconds, MovementSounds.RopeSlide),
         SoundRecipe.Mono(SoundPaths.MenuClick, SoundRole.Interface, InterfaceSounds.MenuClickSeconds, InterfaceSounds.MenuClick),
         SoundRecipe.Mono(SoundPaths.MenuRefusal, SoundRole.Interface, InterfaceSounds.MenuRefusalSeconds, InterfaceSounds.MenuRefusal),
-        Theme(SoundPaths.ThemeWorld1, MeadowTheme.Tempo, MeadowTheme.Bars, MeadowTheme.Build),
-        Theme(SoundPaths.ThemeWorld2, FrostTheme.Tempo, FrostTheme.Bars, FrostTheme.Build),
-        Theme(SoundPaths.ThemeWorld3, EmberTheme.Tempo, EmberTheme.Bars, EmberTheme.Build),
-        Theme(SoundPaths.MenuMusic, MenuTheme.Tempo, MenuTheme.Bars, MenuTheme.Build),
+        Theme(SoundPaths.ThemeWorld1, MeadowTheme.Tempo, MeadowTheme.Bars, MeadowTheme.Build, MeadowTheme.Level),
+        Theme(SoundPaths.ThemeWorld2, FrostTheme.Tempo, FrostTheme.Bars, FrostTheme.Build, FrostTheme.Level),
+        Theme(SoundPaths.ThemeWorld3, EmberTheme.Tempo, EmberTheme.Bars, EmberTheme.Build, EmberTheme.Level),
+        Theme(SoundPaths.MenuMusic, MenuTheme.Tempo, MenuTheme.Bars, MenuTheme.Build, MenuTheme.Level),
         SoundRecipe.Loop(SoundPaths.AmbianceWorld1, SoundRole.Ambiance, MeadowAmbiance.Seconds, 2, MeadowAmbiance.Build),
         SoundRecipe.Loop(SoundPaths.AmbianceWorld2, SoundRole.Ambiance, SnowAmbiance.Seconds, 2, SnowAmbiance.Build),
         SoundRecipe.Loop(SoundPaths.AmbianceWorld3, SoundRole.Ambiance, LavaAmbiance.Seconds, 2, LavaAmbiance.Build),
@@ -87,7 +87,8 @@ public static class GameSounds
         return null;
     }
 
-    // A theme is a whole number of beats, each a whole number of frames, so its length follows from its tempo and bars alone.
-    private static SoundRecipe Theme(string path, float tempo, int bars, Func<Song> song) =>
-        SoundRecipe.Of(path, SoundRole.Theme, SongRenderer.LoopFrames(tempo, bars * Song.DefaultBeatsPerBar), 2, name => SongRenderer.Render(song(), name));
+    // A theme is a whole number of beats, each a whole number of frames, so its length follows from its
+    // tempo and bars alone; its levels, from the figures kept with it, so it is made a piece at a time.
+    private static SoundRecipe Theme(string path, float tempo, int bars, Func<Song> song, ThemeLevel level) =>
+        SoundRecipe.InPieces(path, SoundRole.Theme, SongRenderer.LoopFrames(tempo, bars * Song.DefaultBeatsPerBar), 2, lufs => new ThemePieces(song(), level, lufs));
 }

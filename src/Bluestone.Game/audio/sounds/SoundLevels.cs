@@ -74,11 +74,20 @@ public static class SoundLevels
         ArgumentNullException.ThrowIfNull(clip);
         double measured = Loudness.Integrated(clip);
         if (double.IsNegativeInfinity(measured)) return clip;
-        double gain = Loudness.Gain(lufs - measured);
         float peak = 0f;
         foreach (float s in clip.Samples) peak = Math.Max(peak, Math.Abs(s));
+        return clip.Scaled(GainFor(measured, peak, lufs));
+    }
+
+    /// <summary>
+    /// The gain that brings a clip measuring <paramref name="measured"/> LUFS, its largest sample
+    /// <paramref name="peak"/>, to <paramref name="lufs"/>, or as near as its peak allows under the ceiling.
+    /// </summary>
+    public static float GainFor(double measured, float peak, double lufs)
+    {
+        double gain = Loudness.Gain(lufs - measured);
         // A hair under the ceiling, so rounding the product never lands above it.
         gain = Math.Min(gain, PeakCeiling / peak * 0.99999);
-        return clip.Scaled((float)gain);
+        return (float)gain;
     }
 }

@@ -7,13 +7,16 @@ namespace Bluestone.Game.Audio.Sounds;
 /// One generated sound: its path, its role, its length and channels (known from its description,
 /// without rendering it) and the code that renders it; the rendered clip is brought to its role's
 /// loudness (<see cref="SoundLevels"/>) before anything plays it. Its clips are made later: everything the game reads
-/// from a clip is there at once, and the samples are rendered only when first needed.
+/// from a clip is there at once, and the samples are rendered only when first needed, all at once or, for
+/// a theme, a piece at a time (<see cref="InPieces"/>). The long loops, music and ambiance, are kept as
+/// 16-bit samples (<see cref="Format"/>).
 /// </summary>
 public sealed class SoundRecipe
 {
-    private readonly Func<string, AudioClip> _build;
+    private readonly Func<string, AudioClip>? _build;
+    private readonly Func<double, IClipPieceMaker>? _pieces;
 
-    private SoundRecipe(string path, SoundRole role, int frames, int channels, Func<string, AudioClip> build, double trim)
+    private SoundRecipe(string path, SoundRole role, int frames, int channels, Func<string, AudioClip>? build, double trim, Func<double, IClipPieceMaker>? pieces = null)
     {
         Path = path;
         Role = role;
@@ -22,6 +25,7 @@ public sealed class SoundRecipe
         Frames = frames;
         Channels = channels;
         _build = build;
+        _pieces = pieces;
     }
 
     /// <summary>A mono sound rendered into a buffer of <paramref name="seconds"/> (<see cref="SampleBuffer.OfLength"/>).</summary>
@@ -35,6 +39,13 @@ public sealed class SoundRecipe
     /// <summary>A loop of <paramref name="seconds"/>, rounded to the nearest frame.</summary>
     public static SoundRecipe Loop(string path, SoundRole role, float seconds, int channels, Func<string, AudioClip> build, double trim = 0) =>
         new(path, role, (int)Math.Round((double)seconds * AudioClip.StandardSampleRate), channels, build, trim);
+
+    /// <summary>
+    /// A sound of exactly <paramref name="frames"/> frames made a piece at a time by the maker
+    /// <paramref name="pieces"/> gives for the loudness it is to be made at (it levels its pieces itself).
+    /// </summary>
+    public static SoundRecipe InPieces(string path, SoundRole role, int frames, int channels, Func<double, IClipPieceMaker> pieces, double trim = 0) =>
+        new(path, role, frames, channels, null, trim, pieces);
 
     public string Path { get; }
     public string Name { get; }
@@ -50,8 +61,15 @@ public sealed class SoundRecipe
     public int Frames { get; }
     public int Channels { get; }
 
+    /// <summary>How the clip keeps its samples: 16-bit for the music and the ambiance, the long loops; floats for the effects.</summary>
+    public SampleFormat Format => Role is SoundRole.Theme or SoundRole.Ambiance ? SampleFormat.Int16 : SampleFormat.Float32;
+
     /// <summary>A clip of this sound with its samples not made yet.</summary>
-    public AudioClip Later() => AudioClip.Later(Name, Frames, Channels, AudioClip.StandardSampleRate, () => SoundLevels.Level(_build(Name), Loudness));
+    public AudioClip Later()
+    {
+        if (_pieces != null) return AudioClip.InPieces(Name, Frames, Channels, AudioClip.StandardSampleRate, () => _pieces(Loudness), Format);
+        return AudioClip.Later(Name, Frames, Channels, AudioClip.StandardSampleRate, () => SoundLevels.Level(_build!(Name), Loudness), Format);
+    }
 
     /// <summary>Puts a clip of this sound, not made yet, at the recipe's path.</summary>
     public void Register(ClipRegistry clips) => clips.Register(Path, Later());

@@ -180,10 +180,14 @@ public class MixerTests
         Assert.Equal(first, Render());
     }
 
-    [Fact]
-    public void Stepping_and_mixing_allocate_nothing_in_the_steady_state()
+    [Theory]
+    [InlineData(SampleFormat.Float32)]
+    [InlineData(SampleFormat.Int16)]
+    public void Stepping_and_mixing_allocate_nothing_in_the_steady_state(SampleFormat format)
     {
-        var (rt, source) = AudioFixture.WithSource(s => { s.Clip = AudioFixture.Constant("tone", 0.2f); s.Spatial = 1f; });
+        var tone = AudioFixture.Constant("tone", 0.2f);
+        var clip = AudioClip.Later("tone", tone.Frames, 1, AudioClip.StandardSampleRate, () => tone, format);
+        var (rt, source) = AudioFixture.WithSource(s => { s.Clip = clip; s.Spatial = 1f; });
         var block = new float[2048];
         void Frame(int i)
         {

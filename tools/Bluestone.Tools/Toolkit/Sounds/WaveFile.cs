@@ -36,7 +36,7 @@ public static class WaveFile
         int filled = 0;
         foreach (float s in samples)
         {
-            short value = (short)Math.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue);
+            short value = Pcm16.FromFloat(s);
             buffer[filled++] = (byte)value;
             buffer[filled++] = (byte)(value >> 8);
             if (filled == buffer.Length)
