@@ -48,7 +48,7 @@ public sealed class GameWindow : IDisposable
         Log.Write($"first frame shown {StartupClock.Milliseconds:0} ms after the program started");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(320, 180);
-        _fonts = new FontSet(FontSet.DefaultFolder);
+        _fonts = new FontSet();
         TitleFrame.Show(_fonts.Regular);
         _drawer = new FrameDrawer(_fonts);
         return true;
