@@ -28,7 +28,7 @@ public sealed class RestartAfterVideoTests
         level.Die(3);
         Assert.True(level.Manager.isGameOver);
 
-        RestartStandIn.Press();
+        RestartStandIn.Press(level.Runtime);
         Assert.Equal("{\"cmd\":\"6\",\"name\":\"again\"}", ads.Requests[^1]);
         level.Seconds(2);
         Assert.Equal(0, restart.Count);
@@ -50,7 +50,7 @@ public sealed class RestartAfterVideoTests
         level.Die(3);
         var manager = level.Manager;
 
-        RestartStandIn.Press();
+        RestartStandIn.Press(level.Runtime);
         level.Seconds(1);
         Assert.Equal("{\"cmd\":\"8\",\"flag\":\"0\"}", ads.Layer.Reports[^1]);
         Assert.Equal(0, restart.Count);
@@ -59,7 +59,7 @@ public sealed class RestartAfterVideoTests
         Assert.True(manager.isGameOver);
 
         // The press is not used up: a later success restarts.
-        RestartStandIn.Press();
+        RestartStandIn.Press(level.Runtime);
         ads.Report("{\"cmd\":\"8\",\"flag\":\"1\"}");
         Assert.Equal(1, restart.Count);
     }
@@ -73,7 +73,7 @@ public sealed class RestartAfterVideoTests
         level.Die(3);
         long pressed = level.Runtime.Time.FrameCount;
 
-        RestartStandIn.Press();
+        RestartStandIn.Press(level.Runtime);
         Assert.Equal(0, restart.Count);
         level.Step();
         Assert.Equal([pressed + 1], restart.Frames);

@@ -1,13 +1,10 @@
-using Bluestone.Game.Ads;
-using Bluestone.Game.UI.Level;
+using Bluestone.Engine;
+using Bluestone.Engine.Interface;
 
 namespace Bluestone.Tests.Game.Ads;
 
-/// <summary>
-/// Stands in for the game-over panel's restart button until that panel exists: a press asks the
-/// bridge for an "again" video whose completion raises the restart, as the button will.
-/// </summary>
+/// <summary>Presses the game-over panel's restart button as a finger would (it asks the bridge for an "again" video first).</summary>
 internal static class RestartStandIn
 {
-    public static void Press() => AdsManagerInfo.Instance!.PlayAdsVideo(ButtonPanelManager.RaiseRestartLevel, "again");
+    public static void Press(Runtime runtime) => runtime.Interface.Press(runtime.Get<Button>("Again"));
 }
