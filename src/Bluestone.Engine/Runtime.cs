@@ -59,6 +59,12 @@ public sealed class Runtime
     /// <summary>The quality level the game chose (presentation only).</summary>
     public int QualityLevel { get; set; } = 2;
 
+    /// <summary>The game asked to end the application; the host finishes the frame and closes.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Ends the application once the host sees it (after the frame that asked).</summary>
+    public void Quit() => QuitRequested = true;
+
     /// <summary>
     /// When true (tests), an exception in a component call stops the frame; when false (the program
     /// people run), it is logged and the frame goes on.

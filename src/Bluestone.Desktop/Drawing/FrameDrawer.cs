@@ -5,13 +5,15 @@ using Raylib_cs;
 namespace Bluestone.Desktop.Drawing;
 
 /// <summary>
-/// One drawn frame: each camera in depth order with the canvases that draw through it right after,
-/// then the canvases that draw over everything.
+/// One drawn frame: each camera in depth order with the canvases that draw through it right after
+/// (a camera covering the scene in a wipe draws them into its picture), then the canvases that draw
+/// over everything.
 /// </summary>
 public sealed class FrameDrawer : IDisposable
 {
     private readonly SceneDrawer _scene;
     private readonly CanvasDrawer _canvas;
+    private readonly WipeDrawer _wipe = new();
 
     public FrameDrawer(FontSet fonts)
     {
@@ -28,6 +30,12 @@ public sealed class FrameDrawer : IDisposable
         {
             var camera = cameras[i];
             if (!camera.IsActiveAndEnabled) continue;
+            // A camera covering the scene in a wipe draws only outside the wipe's shape.
+            if (WipeDrawer.MaskOf(camera) is { } mask)
+            {
+                _wipe.Draw(runtime, camera, mask, _scene, _canvas, width, height);
+                continue;
+            }
             _scene.DrawCamera(runtime, camera, width, height);
             for (int c = 0; c < canvases.Count; c++)
                 if (canvases[c] is { DrawsThroughCamera: true } canvas && canvas.Camera == camera) _canvas.Draw(canvas, height);
@@ -42,5 +50,6 @@ public sealed class FrameDrawer : IDisposable
     {
         _scene.Dispose();
         _canvas.Dispose();
+        _wipe.Dispose();
     }
 }

@@ -89,7 +89,8 @@ public sealed class GameWindow : IDisposable
         double last = Raylib.GetTime();
         double banked = 0;
         int code = DesktopProgram.Ok;
-        while (!Raylib.WindowShouldClose())
+        // The game's own quit (the menu's quit confirmation) ends the loop like closing the window.
+        while (!Raylib.WindowShouldClose() && !_host.Runtime.QuitRequested)
         {
             long frameStart = Stopwatch.GetTimestamp();
             // A counted run goes as fast as it can; a played one keeps to the pace the game asks for.

@@ -68,10 +68,14 @@ public sealed class RenderWorld
     internal void Add(Camera c)
     {
         _cameras.Add(c);
-        _cameras.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Sequence.CompareTo(b.Sequence));
+        SortCameras();
     }
 
     internal void Remove(Camera c) => _cameras.Remove(c);
+
+    /// <summary>Keeps the cameras in drawing order: by depth, then by creation.</summary>
+    internal void SortCameras() =>
+        _cameras.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Sequence.CompareTo(b.Sequence));
 
     internal void Add(Renderer r)
     {

@@ -45,5 +45,55 @@ public static class TextKeys
     public const string GameOver = "end.gameOver";
     public const string TryAgain = "end.tryAgain";
 
-    // The menu's texts follow here ("menu.…").
+    // The loading screen
+    public const string Loading = "loading.wait";
+    public const string LoadingHint = "loading.hint";
+
+    // The menu's main panel
+    public const string Play = "menu.play";
+    public const string Tagline = "menu.tagline";
+
+    // The options
+    public const string Music = "options.music";
+    public const string Sound = "options.sound";
+    public const string LanguageName = "options.languageName";
+    public const string ResetProgress = "options.reset";
+
+    // World and level selection
+    public const string ChooseWorld = "worlds.title";
+    public const string World1 = "worlds.1";
+    public const string World2 = "worlds.2";
+    public const string World3 = "worlds.3";
+    public const string WorldNumber = "worlds.number";
+    public const string StarTotal = "levels.stars";
+
+    // The confirmations
+    public const string ResetQuestion = "reset.title";
+    public const string ResetWarning = "reset.body";
+    public const string ResetConfirm = "reset.yes";
+    public const string Cancel = "confirm.no";
+    public const string QuitQuestion = "quit.title";
+    public const string QuitBody = "quit.body";
+    public const string QuitConfirm = "quit.yes";
+
+    // The credits
+    public const string Credits = "credits.title";
+    public const string CreditsGame = "credits.game";
+    public const string CreditsMadeBy = "credits.madeBy";
+    public const string CreditsLibraries = "credits.libraries";
+    public const string CreditsRaylib = "credits.raylib";
+    public const string CreditsRaylibCs = "credits.raylibCs";
+    public const string CreditsDotnet = "credits.dotnet";
+    public const string CreditsTools = "credits.tools";
+    public const string CreditsXunit = "credits.xunit";
+    public const string CreditsCsCheck = "credits.csCheck";
+    public const string CreditsSkia = "credits.skia";
+    public const string CreditsFont = "credits.font";
+    public const string CreditsFontName = "credits.fontName";
+    public const string CreditsThanks = "credits.thanks";
+
+    // The ending
+    public const string TheEnd = "ending.title";
+    public const string TheEndBody = "ending.body";
+    public const string BackToMenu = "ending.menu";
 }

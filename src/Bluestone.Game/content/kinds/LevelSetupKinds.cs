@@ -10,6 +10,7 @@ using Bluestone.Game.Looks;
 using Bluestone.Game.Runner;
 using Bluestone.Game.UI.Level;
 using Bluestone.Game.Camera.Dressing;
+using Bluestone.Game.Camera.Wipe;
 using EngineCamera = Bluestone.Engine.Rendering.Camera;
 
 namespace Bluestone.Game.Content.Kinds;
@@ -173,6 +174,8 @@ public static class LevelSetupKinds
             obj.AddComponent<LevelConfetti>();
             // A fall anywhere ends on the level's fall floor.
             obj.AddComponent<LevelFallFloor>();
+            // The level opens through the wipe, and closes through it when it is left.
+            WipeRig.Build(scene, wipeAtStartUp: true);
             if (missions != null) AddScoreAndMissions(scene, missions);
 
             var sun = scene.CreateObject(SunName);
