@@ -4,6 +4,7 @@ using Bluestone.Desktop.Drawing;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Logging;
 using Bluestone.Engine.Timing;
+using Bluestone.Game.Settings;
 using Raylib_cs;
 
 namespace Bluestone.Desktop.Platform;
@@ -96,6 +97,8 @@ public sealed class GameWindow : IDisposable
             // A counted run goes as fast as it can; a played one keeps to the pace the game asks for.
             int wanted = _run.FrameLimit != null ? 0 : _host.Runtime.Time.TargetFrameRate;
             if (wanted != pace) Raylib.SetTargetFPS(pace = wanted);
+            // The back key is whichever key the player bound to it.
+            input.BackKeys = ControlSettings.Read(_host.Preferences).MaskOf(GameAction.Back);
             input.Poll();
             if (input.WasPressed(Key.F11)) ToggleFullScreen();
             CloseCardWhenAsked(input);
