@@ -66,12 +66,13 @@ public static class ControlsView
         // The wait for a key: over the page, its own focus group, which no key presses (every key is the new key's).
         var waiting = canvas.Group("ControlsWaiting", Place.Fill());
         waiting.Backdrop("Dim", UiStyle.Dim);
-        var bubble = waiting.Panel("Bubble", Place.Center(640f, 260f));
-        var prompt = bubble.Label("Prompt", Place.At(RectAlignment.TopCenter, 0f, -UiStyle.Inset + 4f, 600f, 44f), TextKeys.ControlsPressKey, TypeRole.Heading);
+        // Low on the page, so the rows above it show what was bound.
+        var bubble = waiting.Panel("Bubble", Place.Center(760f, 220f, 0f, -210f));
+        var prompt = bubble.Label("Prompt", Place.At(RectAlignment.TopCenter, 0f, -UiStyle.Gap, 720f, 44f), TextKeys.ControlsPressKey, TypeRole.Heading);
         page.prompt = prompt.Object.GetComponent<TextLabel>();
-        page.waitingFor = bubble.Literal("Action", Place.Center(600f, 64f, 0f, 10f), "", TypeRole.Title);
+        page.waitingFor = bubble.Literal("Action", Place.Center(720f, 60f, 0f, 12f), "", TypeRole.Title);
         page.waitingFor.Color = UiStyle.Star;
-        var cancel = bubble.TextButton("Cancel", Place.At(RectAlignment.BottomCenter, 0f, UiStyle.Gap + 6f, 250f, 72f), TextKeys.ControlsCancel, page.Cancel, ButtonLook.Secondary, UiIcons.Close);
+        var cancel = bubble.TextButton("Cancel", Place.At(RectAlignment.BottomCenter, 0f, UiStyle.Gap, 250f, 64f), TextKeys.ControlsCancel, page.Cancel, ButtonLook.Secondary, UiIcons.Close);
         waiting.Focus(cancel).PressKeys = 0;
         page.waiting = waiting;
         waiting.SetActive(false);
