@@ -137,6 +137,7 @@ public static class TextKeys
     public const string ControlsRefused = "controls.refused";
     public const string ControlsSwapped = "controls.swapped";
     public const string ControlsHint = "controls.hint";
+    public const string TutorialKeys = "controls.tutorialKeys";
 
     // The desktop's options
     public const string OptionTimer = "options.timer";

@@ -141,6 +141,7 @@ public static class TextTable
         new(TextKeys.ControlsEmpty, "—", "—"),
         new(TextKeys.ControlsRefused, "That cannot go there", "Bu oraya atanamaz"),
         new(TextKeys.ControlsSwapped, "Swapped: nothing is lost", "Yer değiştirdi: hiçbiri kaybolmadı"),
+        new(TextKeys.TutorialKeys, "Keys", "Tuşlar"),
         new(TextKeys.ControlsHint, "Choose a slot, then press the key or button", "Bir yer seç, sonra tuşa ya da düğmeye bas"),
 
         // The desktop's options
