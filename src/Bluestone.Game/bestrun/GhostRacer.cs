@@ -10,8 +10,8 @@ namespace Bluestone.Game.BestRun;
 /// Shows the level's best run beside the player's: a see-through copy of the figure that takes, game
 /// frame by game frame of the level's timer, the place, turn and pose recorded then. It has no
 /// collider and no trigger, is left out of the state hash, and nothing in the level reads it, so the
-/// play goes exactly as it would without it. Shown when the options allow and a ghost file of the
-/// level reads whole; a file that does not is passed over with one log line.
+/// play goes exactly as it would without it. Shown when the options allow, the level has a best time
+/// and its ghost file reads whole; a file that does not is passed over with one log line.
 /// </summary>
 public sealed class GhostRacer : Component
 {
@@ -36,6 +36,8 @@ public sealed class GhostRacer : Component
         var store = Runtime.Preferences;
         if (!store.ShowGhost()) return;
         string scene = Object.Scene.Name;
+        // A ghost goes with its best time: after a reset of progress (no best time) an old file is not shown, and the next finish replaces it.
+        if (BestTimes.Read(store, scene) == null) return;
         if (GhostFolder.PathOf(store, scene) is not { } path || !File.Exists(path)) return;
         _run = GhostFile.Read(path, scene, out string reason);
         if (_run == null)

@@ -185,6 +185,9 @@ public class BestRunTests
 
         var withGhost = Halted(dir.Path);
         var without = Halted(hidden.Path);
+        // After a reset of progress the best time is gone, and with it the ghost, though its file is still there.
+        using (var s = Preferences.Open(dir.Path)) s.DeleteAll();
+        Assert.True(float.IsNaN(Halted(dir.Path).GhostX));
         Assert.InRange(withGhost.GhostX, 37f, 45f); // the ghost went all the way to the finish
         Assert.True(float.IsNaN(without.GhostX));
         Assert.Equal((0, 0, 0), (withGhost.Checkpoints, withGhost.Finishes, withGhost.Stones));
@@ -197,6 +200,7 @@ public class BestRunTests
     public void A_damaged_ghost_file_is_passed_over_with_one_line_and_the_level_plays(string damage)
     {
         using var dir = new TempFolder();
+        using (var s = Preferences.Open(dir.Path)) s.SetInt(SettingsKeys.BestTime(Scene), 500);
         string path = Path.Combine(dir.Path, GhostFolder.FolderName, Scene + GhostFolder.Extension);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         if (damage == "garbage") File.WriteAllBytes(path, [.. "BSGHOST1"u8, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20]);
