@@ -73,6 +73,28 @@ public class ExtrasPagesTests
     }
 
     [Fact]
+    public void The_menus_reset_of_progress_puts_back_the_default_keys_and_the_options()
+    {
+        using var menu = MenuFixture.Open(seed: s => s.SetShowTimer(true));
+        var page = OpenControls(menu);
+        menu.Press("Jump_1");
+        Keys(menu, false, Key.K);
+        Assert.True(ControlSettings.Read(menu.Store).IsBound(GameAction.Jump, Key.K));
+        menu.Back();
+        menu.Seconds(0.5f);
+        menu.Press("Options");
+        menu.Seconds(1f);
+        menu.Press("Reset/Button");
+        menu.Seconds(0.4f);
+        menu.Press("ResetGamePanel/Buttons/Confirm");
+        menu.StepUntil(() => menu.Runtime.Scenes.FindWithTag(MenuTags.MenuManager)?.GetComponent<MenuManager>() is { } again && again.controlsPanel != page, 120);
+        Assert.True(ControlSettings.Read(menu.Store).IsDefault);
+        Assert.False(menu.Store.ShowTimer());
+        page = OpenControls(menu);
+        Assert.Equal("W", SlotText(menu, "Jump_1"));
+    }
+
+    [Fact]
     public void Cancel_stops_the_wait_and_the_page_is_in_Turkish_when_that_is_saved()
     {
         using var menu = MenuFixture.Open(seed: s => s.SetString(ProgressKeys.Language, "TR"));
