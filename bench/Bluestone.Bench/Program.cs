@@ -19,6 +19,8 @@ namespace Bluestone.Bench;
 /// Every parser of outside data fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- fuzz [inputs]
 /// The advertising reports and switch answers fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- ads [inputs]
 /// Level loads and the sounds made beside them: dotnet run -c Release --project bench/Bluestone.Bench -- loads [cold]
+/// The start-up, process start to the menu's first frame (needs a display):
+/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Bluestone.Bench -- startup [runs]
 /// The window figure (needs a display):
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Bluestone.Bench -- window
 /// docs/PERFORMANCE.md says what each figure means.
@@ -32,6 +34,8 @@ public static class Program
         string mode = args.Length > 0 ? args[0] : "";
         if (mode == "window")
             return WindowBench.Run("ObjectCourse", FindUp("tests/Bluestone.Tests/Game/levels/ObjectCourse.replay"));
+        if (mode == "startup")
+            return StartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10);
         Log.SetStandardError(false);
         switch (mode)
         {

@@ -5,6 +5,7 @@ using Bluestone.Engine.Net;
 using Bluestone.Engine.Storage;
 using Bluestone.Game.Ads;
 using Bluestone.Game.Content;
+using Bluestone.Game.Settings;
 
 namespace Bluestone.Desktop;
 

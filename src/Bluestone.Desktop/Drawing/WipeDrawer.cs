@@ -68,6 +68,9 @@ public sealed class WipeDrawer : IDisposable
     private bool _loaded;
     private int _centre, _radius, _angle, _points, _sharpness, _softness, _rim;
 
+    /// <summary>Compiles the mask's shader as the window opens, so the menu's opening wipe does not wait for it.</summary>
+    public WipeDrawer() => Load();
+
     /// <summary>The wipe mask a camera carries while it covers, or none.</summary>
     public static WipeMask? MaskOf(EngineCamera camera) => camera.Object.GetComponentInChildren<WipeMask>();
 

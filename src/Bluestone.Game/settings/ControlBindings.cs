@@ -57,10 +57,10 @@ public sealed class ControlBindings
 
     public bool IsBound(GameAction action, Key key) => (MaskOf(action) & (1UL << (int)key)) != 0;
 
-    /// <summary>Whether a key may go into a slot: keyboard keys in keyboard slots, buttons in the pad slot, never F11 (the window's full screen).</summary>
+    /// <summary>Whether a key may go into a slot: keyboard keys in keyboard slots, buttons in the pad slot, never F11 (the window's full screen) nor the frame-rate counter's key.</summary>
     public static bool Fits(int slot, Key key)
     {
-        if (!Enum.IsDefined(key) || key == Key.F11) return false;
+        if (!Enum.IsDefined(key) || key == Key.F11 || key == DebugKeys.CounterKey) return false;
         return IsPadButton(key) == (slot == PadSlot);
     }
 

@@ -11,7 +11,7 @@ public enum RebindResult
     Unchanged,
     /// <summary>
     /// Nothing changed: the key cannot be bound to that slot (a gamepad button on a keyboard slot, the
-    /// other way round, or a key the window keeps), or taking it would leave another action without
+    /// other way round, or a key the program keeps: F11, F3), or taking it would leave another action without
     /// any key of that device.
     /// </summary>
     Refused,

@@ -19,7 +19,8 @@ public class SetFont : Component
 
     protected override void OnCreate()
     {
-        if (instance != null && instance.IsAlive())
+        // A holder of a game that is gone (an earlier run in the same process) is no rival.
+        if (instance.IsAlive() && instance!.Runtime == Runtime)
         {
             Object.Remove();
             return;

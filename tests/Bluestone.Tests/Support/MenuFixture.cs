@@ -77,6 +77,18 @@ public sealed class MenuFixture : IDisposable
         _input.BackKeyDown = false;
     }
 
+    /// <summary>One frame with a key going down, and one with it let go.</summary>
+    public void Key(Key key)
+    {
+        _input.SetHeld(key, true);
+        Runtime.Step(_input);
+        _input.SetHeld(key, false);
+        Runtime.Step(_input);
+    }
+
+    /// <summary>The control the keyboard and gamepad have reached, by its object's name.</summary>
+    public string? Focused => Runtime.Interface.Focused?.Object.Name;
+
     /// <summary>Clicks the middle of the named object (a button or a toggle): pressed in one frame, let go in the next.</summary>
     public void Press(string name)
     {

@@ -18,6 +18,9 @@ public static class WipeRig
     public const string ObjectName = "ScreenWipe";
     public const string MaskTemplate = "WipeMask";
 
+    /// <summary>The wipe camera's own depth, above the scene's cameras, for the moments it shows alone.</summary>
+    public const float WipeCameraDepth = 10f;
+
     /// <summary>The cover between scenes: the night blue of the loading screen.</summary>
     public static readonly Color CoverColour = new(0.05f, 0.07f, 0.16f);
 
@@ -39,7 +42,7 @@ public static class WipeRig
             c.Clear = CameraClear.SolidColor;
             c.BackgroundColor = CoverColour;
             c.CullingMask = 0;
-            c.Depth = 10f;
+            c.Depth = WipeCameraDepth;
         });
         var wipe = scene.CreateObject(ObjectName);
         wipe.AddComponent<ScreenWipe>();

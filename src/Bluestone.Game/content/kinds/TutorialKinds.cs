@@ -29,11 +29,11 @@ public static class TutorialKinds
                 volume.Build(obj);
                 obj.AddComponent<TutorialPopUp>(t => t.targetTutorial = mode);
                 var mark = obj.Scene.CreateObject("QuestionMark", obj);
-                mark.Placement.LocalPosition = new Vector3(0f, volume.Size.Y * 0.5f + 0.9f, 0f);
+                mark.Placement.LocalPosition = new Vector3(0f, volume.Size.Y * 0.5f + 1.3f, 0f);
                 mark.AddComponent<TextMesh>(m =>
                 {
                     m.Text = "?";
-                    m.CharacterSize = 1.6f;
+                    m.CharacterSize = 2.4f;
                     m.CastShadows = false;
                     m.Material = new Material("QuestionMark", QuestionMarkColour) { Emission = QuestionMarkColour * 0.6f };
                 });

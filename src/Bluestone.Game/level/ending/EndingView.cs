@@ -16,8 +16,9 @@ public static class EndingView
         var canvas = Ui.Canvas(scene, "TheEndCanvas");
         manager.theEndEn = Words(canvas, "TheEnd_EN", GameTexts.English);
         manager.theEndTr = Words(canvas, "TheEnd_TR", GameTexts.Turkish);
-        canvas.TextButton("Menu", Place.At(RectAlignment.BottomRight, -UiStyle.Margin, UiStyle.Margin, 260f, 84f), TextKeys.BackToMenu,
+        var menu = canvas.TextButton("Menu", Place.At(RectAlignment.BottomRight, -UiStyle.Margin, UiStyle.Margin, 260f, 84f), TextKeys.BackToMenu,
             manager.LoadMainMenu, ButtonLook.Primary, UiIcons.Home).Localize();
+        canvas.Focus(menu);
     }
 
     private static SceneObject Words(SceneObject canvas, string name, string language)
@@ -25,7 +26,7 @@ public static class EndingView
         var group = canvas.Group(name, Place.At(RectAlignment.TopCenter, 0f, -60f, 1000f, 200f));
         group.Literal("Title", Place.At(RectAlignment.TopCenter, 0f, 0f, 1000f, 100f), GameTexts.Get(TextKeys.TheEnd, language), TypeRole.Display);
         group.Literal("Body", Place.At(RectAlignment.TopCenter, 0f, -110f, 900f, 70f), GameTexts.Get(TextKeys.TheEndBody, language), TypeRole.Body)
-            .Color = UiStyle.TextSoft;
+            .Effect = TextEffect.Shadow;
         return group;
     }
 }

@@ -29,6 +29,7 @@ public class ControlBindingsTests
         // The wrong device for the slot, and the window's own key.
         { GameAction.Jump, 0, Key.GamepadX, RebindResult.Refused, "Jump=Space,W,Up,GamepadA | Halt=LeftShift,H,-,GamepadB | Dive=S,Down,-,GamepadDown | Back=Escape,-,-,GamepadBack" },
         { GameAction.Jump, 3, Key.J, RebindResult.Refused, "Jump=Space,W,Up,GamepadA | Halt=LeftShift,H,-,GamepadB | Dive=S,Down,-,GamepadDown | Back=Escape,-,-,GamepadBack" },
+        { GameAction.Dive, 2, Key.F3, RebindResult.Refused, "Jump=Space,W,Up,GamepadA | Halt=LeftShift,H,-,GamepadB | Dive=S,Down,-,GamepadDown | Back=Escape,-,-,GamepadBack" },
         { GameAction.Dive, 2, Key.F11, RebindResult.Refused, "Jump=Space,W,Up,GamepadA | Halt=LeftShift,H,-,GamepadB | Dive=S,Down,-,GamepadDown | Back=Escape,-,-,GamepadBack" },
     };
 

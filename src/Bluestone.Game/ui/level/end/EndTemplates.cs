@@ -20,7 +20,7 @@ public static class EndTemplates
     public static readonly Vector2 ScorePanelSize = new(440f, 104f);
 
     /// <summary>Where the score stands, from the screen's middle: under the star panel.</summary>
-    public static readonly Vector2 ScoreAt = new(0f, -50f);
+    public static readonly Vector2 ScoreAt = new(0f, -40f);
 
     /// <summary>Where the game-over buttons wait, below the screen, before they slide up.</summary>
     public const float GameOverButtonsWaitY = -260f;
@@ -100,13 +100,13 @@ public static class EndTemplates
     // A root of no size (its pop scales about its middle) holding the turning rays and the ribbon.
     private static SceneObject BuildNewRecord(Scene scene)
     {
-        var at = ScoreAt + new Vector2(ScorePanelSize.X * 0.5f + 90f, 24f);
+        var at = ScoreAt + new Vector2(ScorePanelSize.X * 0.5f + 170f, -16f);
         var root = Ui.Root(scene, InterfaceTemplates.NewRecordPanel, Place.Center(0f, 0f, at.X, at.Y));
-        var rays = root.Icon("Sunshine", Place.Center(280f, 280f), UiIcons.Sunshine, UiStyle.Sunshine);
-        var ribbon = root.Panel("Ribbon", Place.Center(230f, 64f), PanelLook.Bubble);
+        var rays = root.Sunshine("Sunshine", Place.Center(230f, 230f));
+        var ribbon = root.Panel("Ribbon", Place.Center(280f, 66f), PanelLook.Bubble);
         ribbon.Label("Words", Place.Fill(UiStyle.Tight), TextKeys.NewRecord, TypeRole.Heading).Color = UiStyle.Ink;
         root.Scales(Eases.PopIn, 0.4f);
-        root.AddComponent<NewRecordPanel>(p => p.sunShine = rays.Object.GetComponent<LayoutRect>());
+        root.AddComponent<NewRecordPanel>(p => p.sunShine = rays.GetComponent<LayoutRect>());
         return root;
     }
 

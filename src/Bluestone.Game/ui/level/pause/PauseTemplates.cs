@@ -16,7 +16,7 @@ namespace Bluestone.Game.UI.Level.Pause;
 public static class PauseTemplates
 {
     /// <summary>How high above the bottom edge the panel's buttons stand.</summary>
-    public const float ButtonRowY = 150f;
+    public const float ButtonRowY = 124f;
 
     /// <summary>How far apart the panel's buttons stand.</summary>
     public const float ButtonSpacing = 190f;

@@ -71,18 +71,19 @@ public static class StartTemplates
             i.Color = Color.Clear;
         });
         var button = root.AddComponent<Button>();
-        var rays = root.Icon("Sunshine", Place.Center(StartButtonSize * 2.3f), UiIcons.Sunshine, UiStyle.Sunshine);
+        var rays = root.Sunshine("Sunshine", Place.Center(StartButtonSize * 2.4f));
         var face = root.Icon("Face", Place.Fill(), SpriteNames.Circle, UiStyle.Primary);
         UiStyle.Dress(face, button, ButtonLook.Primary, round: true);
         button.TargetGraphic = face;
         root.Icon("Icon", Place.Center(StartButtonSize.X * UiStyle.IconShare, StartButtonSize.Y * UiStyle.IconShare, 8f, 0f), UiIcons.Play);
-        root.Label("Word", Place.At(RectAlignment.BottomCenter, 0f, -58f, 300f, 48f), TextKeys.Start, TypeRole.Heading);
+        var plate = root.Panel("Plate", Place.At(RectAlignment.BottomCenter, 0f, -76f, 240f, 58f), PanelLook.Strip);
+        plate.Label("Word", Place.Fill(UiStyle.Tight * 0.5f), TextKeys.Start, TypeRole.Heading);
         root.AddComponent<ButtonOnClick>(b =>
         {
             b.scaleValue = 0.94f;
             b.audioClipId = (int)Bluestone.Game.Audio.LevelSound.Tap;
         });
-        root.AddComponent<LevelStartButton>(s => s.sunshineTransform = rays.Object.GetComponent<LayoutRect>());
+        root.AddComponent<LevelStartButton>(s => s.sunshineTransform = rays.GetComponent<LayoutRect>());
         return root;
     }
 

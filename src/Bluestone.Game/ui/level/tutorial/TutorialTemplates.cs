@@ -65,16 +65,16 @@ public static class TutorialTemplates
         root.Backdrop("Dim");
         var card = root.Panel("Card", Place.Center(CardSize));
         card.Label("Words", Place.At(RectAlignment.TopCenter, 0f, -UiStyle.Inset, CardSize.X - 2f * UiStyle.Inset, 110f), TextOf(mode), TypeRole.Body);
-        var picture = card.Group("Picture", Place.Center(320f, 230f, 0f, -40f));
+        var picture = card.Group("Picture", Place.Center(340f, 250f, 0f, -30f));
         string gesture = GestureOf(mode);
         if (gesture == UiIcons.SwipeDown)
-            picture.Icon("Gesture", Place.Center(110f, 170f, -60f, -10f), gesture, UiStyle.TextSoft);
+            picture.Icon("Gesture", Place.Center(130f, 200f, -70f, -10f), gesture, UiStyle.TextSoft);
         else
         {
-            var button = picture.Panel("Button", Place.Center(116f, 116f, 0f, -100f), PanelLook.Strip);
-            button.Icon("Icon", Place.Center(66f, 66f), gesture);
+            var button = picture.Icon("Button", Place.Center(130f, 130f, 0f, -100f), SpriteNames.Circle, UiStyle.Quiet).Object;
+            button.Icon("Icon", Place.Center(74f, 74f), gesture);
         }
-        var finger = picture.Icon("Finger", Place.Center(96f, 96f, FingerStart.X, FingerStart.Y), UiIcons.Finger, UiStyle.BubbleFill).Object;
+        var finger = picture.Icon("Finger", Place.Center(110f, 110f, FingerStart.X, FingerStart.Y), UiIcons.Finger, UiStyle.BubbleFill).Object;
         finger.Fades();
         finger.Moves();
         // The keys and the button bound to the move, for players at a keyboard or a gamepad.

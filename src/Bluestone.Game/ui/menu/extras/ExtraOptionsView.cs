@@ -3,6 +3,7 @@ using Bluestone.Engine.Scenes;
 using Bluestone.Game.Settings;
 using Bluestone.Game.Texts;
 using Bluestone.Game.UI.Kit;
+using Bluestone.Game.UI.Menu.Views;
 
 namespace Bluestone.Game.UI.Menu.Extras;
 
@@ -12,8 +13,6 @@ namespace Bluestone.Game.UI.Menu.Extras;
 /// </summary>
 public static class ExtraOptionsView
 {
-    public const float SlotWidth = 110f;
-
     public static SceneObject Build(SceneObject card, Place place, MenuManager menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
@@ -22,16 +21,16 @@ public static class ExtraOptionsView
         Switch(row, "Timer", TextKeys.OptionTimer, store.ShowTimer(), on => store.SetShowTimer(on));
         Switch(row, "Ghost", TextKeys.OptionGhost, store.ShowGhost(), on => store.SetShowGhost(on));
         Switch(row, "ReduceMotion", TextKeys.OptionReduceMotion, store.ReduceMotion(), on => store.SetReduceMotion(on));
-        var controls = row.Group("Controls", Place.Sized(130f, place.Size.Y));
-        controls.IconButton("Button", Place.At(RectAlignment.TopCenter, 0f, 0f, 96f, 96f), UiIcons.Jump, menu.CallControlsPanel, ButtonLook.Secondary);
-        controls.Text("Name", Place.At(RectAlignment.BottomCenter, 0f, 0f, 130f, 36f), TextKeys.OptionControls, TypeRole.Caption);
+        var controls = row.Group("Controls", Place.Sized(OptionsView.SlotWidth, place.Size.Y));
+        controls.IconButton("Button", Place.At(RectAlignment.TopCenter, 0f, 0f, OptionsView.SwitchSize, OptionsView.SwitchSize), UiIcons.Jump, menu.CallControlsPanel, ButtonLook.Secondary);
+        controls.Text("Name", Place.At(RectAlignment.BottomCenter, 0f, 0f, OptionsView.SlotWidth + 16f, 32f), TextKeys.OptionControls, TypeRole.Caption);
         return row;
     }
 
     private static void Switch(SceneObject row, string name, string key, bool isOn, Action<bool> changed)
     {
-        var slot = row.Group(name, Place.Sized(SlotWidth, 170f));
-        slot.IconToggle("Toggle", Place.At(RectAlignment.TopCenter, 0f, 0f, 96f, 96f), UiIcons.Check, UiIcons.Cross, isOn, changed);
-        slot.Text("Name", Place.At(RectAlignment.BottomCenter, 0f, 0f, SlotWidth + 20f, 36f), key, TypeRole.Caption);
+        var slot = row.Group(name, Place.Sized(OptionsView.SlotWidth, OptionsView.RowHeight - 2f * UiStyle.Gap));
+        slot.IconToggle("Toggle", Place.At(RectAlignment.TopCenter, 0f, 0f, OptionsView.SwitchSize, OptionsView.SwitchSize), UiIcons.Check, UiIcons.Cross, isOn, changed);
+        slot.Text("Name", Place.At(RectAlignment.BottomCenter, 0f, 0f, OptionsView.SlotWidth + 16f, 32f), key, TypeRole.Caption);
     }
 }

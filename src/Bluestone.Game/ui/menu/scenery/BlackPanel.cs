@@ -18,8 +18,8 @@ public class BlackPanel : Component
     public const float AlphaTolerance = 0.001f;
     public const float SafeHeight = 150f;
 
-    public float secondStepAlpha = 0.45f;
-    public float thirdStepAlpha = 0.6f;
+    public float secondStepAlpha = 0.55f;
+    public float thirdStepAlpha = 0.65f;
     public Curve speedCurve = Eases.EaseInOut;
     public float duration = 0.4f;
 

@@ -34,8 +34,10 @@ public static class ConfirmationView
         card.Text("Question", Place.At(RectAlignment.TopCenter, 0f, -UiStyle.Inset, Width - 2f * UiStyle.Inset, 52f), question, TypeRole.Heading);
         card.Text("Body", Place.At(RectAlignment.TopCenter, 0f, -UiStyle.Inset - 70f, Width - 2f * UiStyle.Inset, 64f), body, TypeRole.Body).Color = UiStyle.TextSoft;
         var buttons = card.Row("Buttons", Place.Band(top: false, 84f, UiStyle.Inset, UiStyle.Inset), UiStyle.Wide);
-        buttons.TextButton("Cancel", Place.Sized(250f, 84f), TextKeys.Cancel, onCancel, ButtonLook.Secondary, UiIcons.Close).Localize();
+        var cancel = buttons.TextButton("Cancel", Place.Sized(250f, 84f), TextKeys.Cancel, onCancel, ButtonLook.Secondary, UiIcons.Close).Localize();
         buttons.TextButton("Confirm", Place.Sized(250f, 84f), confirm, onConfirm, ButtonLook.Danger, UiIcons.Check).Localize();
+        // The keys start on the way back, never on the way out.
+        card.Focus(cancel);
         return card;
     }
 }

@@ -21,7 +21,7 @@ public static class CreditsView
 
     public static SceneObject Build(SceneObject canvas, AchievementManagerMenu achievements)
     {
-        var roll = canvas.Column("Credits", Place.Center(Width, Height, 0f, StartY), UiStyle.Gap);
+        var roll = canvas.Column("CreditsRoll", Place.Center(Width, Height, 0f, StartY), UiStyle.Gap);
         roll.Fades(alpha: 0f, interactable: false);
         roll.AddComponent<CreditsPanel>(c => c.achievements = achievements);
 

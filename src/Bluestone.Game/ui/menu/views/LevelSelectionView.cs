@@ -29,6 +29,8 @@ public static class LevelSelectionView
             container.GetComponent<LayoutRect>()!.AnchoredPosition = SafePosition;
             container.Fades(alpha: 0f, interactable: false);
             container.AddComponent<LevelSelectionPanel>(p => p.wordlId = world);
+            // The world's first level has the focus: the first button of the grid the menu manager fills.
+            container.Focus();
             string number = world.ToString(System.Globalization.CultureInfo.InvariantCulture);
             container.Text("Number", Place.At(RectAlignment.TopCenter, 0f, -UiStyle.Margin - 10f, 600f, 36f), TextKeys.WorldNumber, TypeRole.Body,
                 format: text => text.Replace("#", number, StringComparison.Ordinal)).Color = UiStyle.TextSoft;

@@ -21,11 +21,13 @@ public static class MainPanelView
         panel.Fades();
         panel.AddComponent<MainPanel>();
 
-        panel.Icon("SunShine", Place.Center(760f, 760f, 0f, 190f), UiIcons.Sunshine, UiStyle.Sunshine).Object.AddComponent<SunShineTurn>();
+        panel.Icon("SunShine", Place.Center(640f, 640f, 0f, 200f), UiIcons.Sunshine, UiStyle.Sunshine with { A = 0.16f }).Object.AddComponent<SunShineTurn>();
         panel.Literal("Title", Place.Center(900f, 110f, 0f, 215f), "Bluestone", TypeRole.Display);
-        panel.Text("Tagline", Place.Center(900f, 40f, 0f, 140f), TextKeys.Tagline, TypeRole.Body).Color = UiStyle.TextSoft;
+        var tagline = panel.Text("Tagline", Place.Center(900f, 40f, 0f, 140f), TextKeys.Tagline, TypeRole.Body);
+        tagline.Effect = TextEffect.Shadow;
 
-        panel.TextButton("Play", Place.Center(340f, 96f, 0f, -190f), TextKeys.Play, menu.CallWorldsMenuPanel, ButtonLook.Primary, UiIcons.Play).Localize();
+        var play = panel.TextButton("Play", Place.Center(340f, 96f, 0f, -190f), TextKeys.Play, menu.CallWorldsMenuPanel, ButtonLook.Primary, UiIcons.Play).Localize();
+        panel.Focus(play);
 
         var options = panel.IconButton("Options", Place.At(RectAlignment.BottomLeft, UiStyle.Margin, UiStyle.Margin, 104f, 104f), UiIcons.Options, menu.CallOptions, ButtonLook.Quiet);
         var cog = options.Object.FindChild("Icon")!;

@@ -14,9 +14,12 @@ namespace Bluestone.Game.UI.Menu.Views;
 /// </summary>
 public static class OptionsView
 {
-    public const float Width = 520f;
-    public const float Height = 380f;
-    private const float RowHeight = 190f;
+    public const float Width = 500f;
+    /// <summary>Two rows: the game's switches and the reset, then the desktop's switches and the controls page.</summary>
+    public const float Height = 2f * RowHeight;
+    public const float RowHeight = 170f;
+    public const float SlotWidth = 104f;
+    public const float SwitchSize = 88f;
 
     public static SceneObject Build(SceneObject panel, MenuManager menu)
     {
@@ -26,6 +29,7 @@ public static class OptionsView
         card.Fades(alpha: 0f, interactable: false);
         card.Turns();
         card.AddComponent<OptionsSubPanelRotation>();
+        card.Focus();
 
         var row = card.Row("Switches", Place.Band(top: true, RowHeight - 2f * UiStyle.Gap, UiStyle.Gap, -UiStyle.Gap), UiStyle.Gap);
         var music = Switch(row, "Music", TextKeys.Music, UiIcons.Music, UiIcons.MusicOff, _ => menu.MuteMusic());
@@ -36,9 +40,9 @@ public static class OptionsView
         language = Switch(row, "Language", TextKeys.LanguageName, UiIcons.Language, UiIcons.Language, _ => menu.ChangeLanguage(language!));
         menu.languageToggle = language;
 
-        var reset = row.Group("Reset", Place.Sized(130f, RowHeight - 2f * UiStyle.Gap));
-        reset.IconButton("Button", Place.At(RectAlignment.TopCenter, 0f, 0f, 96f, 96f), UiIcons.Restart, () => menu.CallResetPanel(true), ButtonLook.Danger);
-        reset.Text("Name", Place.At(RectAlignment.BottomCenter, 0f, 0f, 130f, 36f), TextKeys.ResetProgress, TypeRole.Caption);
+        var reset = row.Group("Reset", Place.Sized(SlotWidth, RowHeight - 2f * UiStyle.Gap));
+        reset.IconButton("Button", Place.At(RectAlignment.TopCenter, 0f, 0f, SwitchSize, SwitchSize), UiIcons.Restart, () => menu.CallResetPanel(true), ButtonLook.Danger);
+        reset.Text("Name", Place.At(RectAlignment.BottomCenter, 0f, 0f, SlotWidth, 32f), TextKeys.ResetProgress, TypeRole.Caption);
         // The desktop's own: the timer, the ghost, reduced motion and the controls page.
         ExtraOptionsView.Build(card, Place.Band(top: false, RowHeight - 2f * UiStyle.Gap, UiStyle.Gap, UiStyle.Gap), menu);
         return card;
@@ -47,9 +51,9 @@ public static class OptionsView
     // A round switch with its name under it.
     private static Toggle Switch(SceneObject row, string name, string key, string onIcon, string offIcon, Action<bool> changed)
     {
-        var slot = row.Group(name, Place.Sized(110f, RowHeight - 2f * UiStyle.Gap));
-        var toggle = slot.IconToggle("Toggle", Place.At(RectAlignment.TopCenter, 0f, 0f, 96f, 96f), onIcon, offIcon, isOn: true, changed);
-        slot.Text("Name", Place.At(RectAlignment.BottomCenter, 0f, 0f, 110f, 36f), key, TypeRole.Caption);
+        var slot = row.Group(name, Place.Sized(SlotWidth, RowHeight - 2f * UiStyle.Gap));
+        var toggle = slot.IconToggle("Toggle", Place.At(RectAlignment.TopCenter, 0f, 0f, SwitchSize, SwitchSize), onIcon, offIcon, isOn: true, changed);
+        slot.Text("Name", Place.At(RectAlignment.BottomCenter, 0f, 0f, SlotWidth, 32f), key, TypeRole.Caption);
         return toggle;
     }
 

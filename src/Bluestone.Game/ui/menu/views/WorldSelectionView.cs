@@ -24,12 +24,15 @@ public static class WorldSelectionView
 
     public static void Build(SceneObject canvas)
     {
-        var heading = canvas.Group("WorldSelectionTitle", Place.At(RectAlignment.TopCenter, 0f, -UiStyle.Margin - 20f, 800f, 70f));
+        var view = canvas.Group("WorldSelection", Place.Fill());
+        var heading = view.Group("WorldSelectionTitle", Place.At(RectAlignment.TopCenter, 0f, -UiStyle.Margin - 20f, 800f, 70f));
         heading.Fades(alpha: 0f, interactable: false);
         heading.AddComponent<SelectionTitle>();
         heading.Text("Text", Place.Fill(), TextKeys.ChooseWorld, TypeRole.Title);
 
-        for (int w = 1; w <= 3; w++) Card(canvas, w);
+        for (int w = 1; w <= 3; w++) Card(view, w);
+        // The keys reach the worlds while they show; the first world has the focus.
+        view.Focus(view.FindChild("World_1")!.GetComponent<Bluestone.Engine.Interface.Button>());
     }
 
     private static void Card(SceneObject canvas, int world)
