@@ -76,9 +76,9 @@ public static class CommandLine
                 case "--replay":
                 case "--record":
                 case "--screenshot":
-                case "--size":
                 case "--ads":
                 case "--switch-server":
+                case "--size":
                 {
                     string? value = inlineValue;
                     if (value == null)
@@ -148,10 +148,10 @@ public static class CommandLine
             ScreenshotFile = screenshot,
             Mute = mute,
             ShowVolumes = showVolumes,
-            WindowWidth = width,
-            WindowHeight = height,
             Ads = ads,
             SwitchServer = switchServer,
+            WindowWidth = width,
+            WindowHeight = height,
         };
         return true;
     }

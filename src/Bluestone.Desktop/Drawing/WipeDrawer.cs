@@ -91,6 +91,13 @@ public sealed class WipeDrawer : IDisposable
 
         var placement = mask.Placement;
         float scale = MathF.Max(0f, placement.LocalScale.X);
+        if (mask.fade)
+        {
+            // Reduced motion: the cover fades over the whole screen, shut at scale 0, gone at 1.
+            var tint = new Color(255, 255, 255, (int)MathF.Round(255f * Math.Clamp(1f - scale, 0f, 1f)));
+            Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, tint);
+            return;
+        }
         float radius = scale * CoverRadius(width, height, mask.points);
         float angle = placement.LocalEulerAngles.Z * (MathF.PI / 180f);
         Raylib.SetShaderValue(_shader, _centre, new Vector2(width * 0.5f, height * 0.5f), ShaderUniformDataType.Vec2);

@@ -33,6 +33,13 @@ public sealed class SceneObject
     /// <summary>The components as the list itself, for the engine's loops (walked without an enumerator object).</summary>
     internal List<Component> ComponentList => _components;
 
+    /// <summary>
+    /// Left out of the runtime's state hash: set on objects that only show something and that play never
+    /// reads (a ghost of an earlier run, an optional on-screen clock), so showing them or not leaves the
+    /// hash of a play the same.
+    /// </summary>
+    public bool OutsideStateHash { get; set; }
+
     /// <summary>True once the object was removed at the end of a frame (or with its scene).</summary>
     public bool IsRemoved { get; internal set; }
     internal bool RemovalPending;

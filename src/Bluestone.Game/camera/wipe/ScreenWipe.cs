@@ -6,6 +6,7 @@ using Bluestone.Engine.Maths;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using EngineCamera = Bluestone.Engine.Rendering.Camera;
+using Bluestone.Game.Settings;
 
 namespace Bluestone.Game.Camera.Wipe;
 
@@ -52,6 +53,12 @@ public class ScreenWipe : Component
     {
         isInUse = true;
         var mask = Runtime.Templates.Instantiate(wipeMaskObject, Vector3.Zero, Quaternion.Identity);
+        // Reduced motion: the same timing as a fade, without the turning star.
+        if (Runtime.Preferences.ReduceMotion() && mask.GetComponent<WipeMask>() is { } cut)
+        {
+            cut.fade = true;
+            rotateAmount = 0f;
+        }
 
         cam1.Object.SetActive(true);
         cam2.Object.SetActive(true);

@@ -17,4 +17,7 @@ public class WipeMask : Component
 
     /// <summary>The cut's soft edge, in pixels.</summary>
     public float edgeSoftness = 2f;
+
+    /// <summary>A fade instead of the star (reduced motion): the cover is laid over the whole screen, opaque as far as the wipe is shut.</summary>
+    public bool fade;
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Audio;
+using Bluestone.Game.BestRun;
 using Bluestone.Game.Camera;
 using Bluestone.Game.Level;
 using Bluestone.Game.Level.Achievements;
@@ -177,6 +178,8 @@ public static class LevelSetupKinds
             // The level opens through the wipe, and closes through it when it is left.
             WipeRig.Build(scene, wipeAtStartUp: true);
             if (missions != null) AddScoreAndMissions(scene, missions);
+            // The timer, the best time and the ghost of the best run.
+            LevelBestRun.AddTo(obj);
 
             var sun = scene.CreateObject(SunName);
             sun.Placement.EulerAngles = sunAngles;

@@ -33,6 +33,8 @@ public class MenuManager : Component
     public static event Action? OnCallQuitPanel;
     public static event Action? OnLoadNextLevel;
     public static event Action? OnQuitGame;
+    public static event Action? OnCallControlsPanel;
+    public static event Action? OnCallAchievementsPanel;
 
     /// <summary>Seconds between a level being chosen and its scene being loaded (the closing wipe's length).</summary>
     public const float LevelLoadWait = 1.0f;
@@ -54,6 +56,9 @@ public class MenuManager : Component
     public string world_3_LevelButton = "";
     public string hardLevelButton = "";
     public string hardLevelLockIcon = "";
+
+    /// <summary>The controls page, which keeps the back key while it waits for a new key.</summary>
+    public Extras.ControlsPanel? controlsPanel;
 
     /// <summary>The options' language switch (on: English), set to the saved language on the first frame.</summary>
     public Toggle? languageToggle;
@@ -86,6 +91,8 @@ public class MenuManager : Component
     protected override void OnFrame()
     {
         if (!Runtime.Input.BackKeyDown) return;
+        // Waiting for a new key, the controls page takes every key, the back key too.
+        if (menuUIState == MenuUIState.Controls && controlsPanel is { TakesBackKey: true }) return;
         PlayClick();
         BackButton();
     }
@@ -104,6 +111,8 @@ public class MenuManager : Component
             case MenuUIState.LoadingLevel:
                 return;
             case MenuUIState.Info:
+            case MenuUIState.Controls:
+            case MenuUIState.Achievements:
             case MenuUIState.WolrdSelection:
             case MenuUIState.Reset:
             case MenuUIState.Quit:
@@ -273,7 +282,23 @@ public class MenuManager : Component
 
     public void FacebookPage() { }
 
-    public void AchievementPage() { }
+    /// <summary>The achievements page, from the main panel; the back key returns to it.</summary>
+    public void AchievementPage()
+    {
+        if (menuUIState != MenuUIState.Main) return;
+        menuUIState = MenuUIState.Achievements;
+        if (menuOptionsButtonState == MenuOptionsButtonState.On) CallOptions();
+        OnCallAchievementsPanel?.Invoke();
+    }
+
+    /// <summary>The controls page, from the open options; the back key returns to the main panel.</summary>
+    public void CallControlsPanel()
+    {
+        if (menuUIState != MenuUIState.Main || menuOptionsButtonState != MenuOptionsButtonState.On) return;
+        menuUIState = MenuUIState.Controls;
+        CallOptions();
+        OnCallControlsPanel?.Invoke();
+    }
 
     private IEnumerator LoadLevel(string levelName, float waitTime)
     {
@@ -322,6 +347,7 @@ public class MenuManager : Component
                 for (int k = 1; k <= ProgressKeys.StarSlots; k++)
                     if (store.IsStarEarned(n, k)) earned++;
                 for (int k = 0; k < button.stars.Length; k++) button.stars[k].Enabled = k < earned;
+                Extras.BestTimeTag.AddTo(buttonObject, scene);
                 if (bonus && button.isLocked)
                 {
                     var badge = Runtime.Templates.Instantiate(hardLevelLockIcon, Vector3.Zero, Quaternion.Identity, container.Object);

@@ -8,6 +8,7 @@ using Bluestone.Game.Camera.Wipe;
 using Bluestone.Game.Level.Achievements;
 using Bluestone.Game.Looks;
 using Bluestone.Game.UI.Kit;
+using Bluestone.Game.UI.Menu.Extras;
 using Bluestone.Game.UI.Menu.Scenery;
 using Bluestone.Game.UI.Menu.Selection;
 using Bluestone.Game.UI.Menu.Views;
@@ -71,6 +72,9 @@ public static class MenuScene
         CreditsView.Build(canvas, achievements);
         ConfirmationView.BuildReset(canvas, menu);
         ConfirmationView.BuildQuit(canvas, menu);
+        // The desktop's pages: the controls (from the options) and the achievements.
+        ControlsView.Build(canvas, menu);
+        AchievementsView.Build(canvas);
         menu.levelSelectionCanvas = LevelSelectionView.Build(scene);
         BackButtonView.Build(Ui.Canvas(scene, "MenuTopCanvas", sortOrder: 2), menu);
         return menu;

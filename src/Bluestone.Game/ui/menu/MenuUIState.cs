@@ -10,4 +10,8 @@ public enum MenuUIState
     Reset = 4,
     Quit = 5,
     LoadingLevel = 6,
+    /// <summary>The desktop's controls page, from the options.</summary>
+    Controls = 7,
+    /// <summary>The achievements page, from the main panel.</summary>
+    Achievements = 8,
 }

@@ -1,6 +1,6 @@
 namespace Bluestone.Game.UI.Menu.Panels;
 
-/// <summary>The back button in the corner: shown over world selection, the credits and the reset confirmation.</summary>
+/// <summary>The back button in the corner: shown over world selection, the credits, the reset confirmation, the controls and the achievements.</summary>
 public class BackButtonPanel : RateFadePanel
 {
     public float dismissBackDuration = 0.2f;
@@ -19,6 +19,8 @@ public class BackButtonPanel : RateFadePanel
         MenuManager.OnCallMainPanel += DismissBack;
         MenuManager.OnCallResetGamePanelForward += BringInBack;
         MenuManager.OnCallWorldSelectionPanel += BringInBack;
+        MenuManager.OnCallControlsPanel += BringInBack;
+        MenuManager.OnCallAchievementsPanel += BringInBack;
     }
 
     protected override void OnDisabled()
@@ -27,6 +29,8 @@ public class BackButtonPanel : RateFadePanel
         MenuManager.OnCallMainPanel -= DismissBack;
         MenuManager.OnCallResetGamePanelForward -= BringInBack;
         MenuManager.OnCallWorldSelectionPanel -= BringInBack;
+        MenuManager.OnCallControlsPanel -= BringInBack;
+        MenuManager.OnCallAchievementsPanel -= BringInBack;
     }
 
     public void BringInBack() => FadeIn(bringInBackDuration, takeInputWhenShown: true);

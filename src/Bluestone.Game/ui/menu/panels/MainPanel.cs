@@ -24,6 +24,8 @@ public class MainPanel : RateFadePanel
         MenuManager.OnCallResetGamePanelForward += DismissForwrd;
         MenuManager.OnCallWorldSelectionPanel += DismissForwrd;
         MenuManager.OnCallQuitPanel += DismissForwrd;
+        MenuManager.OnCallControlsPanel += DismissForwrd;
+        MenuManager.OnCallAchievementsPanel += DismissForwrd;
     }
 
     protected override void OnDisabled()
@@ -33,6 +35,8 @@ public class MainPanel : RateFadePanel
         MenuManager.OnCallResetGamePanelForward -= DismissForwrd;
         MenuManager.OnCallWorldSelectionPanel -= DismissForwrd;
         MenuManager.OnCallQuitPanel -= DismissForwrd;
+        MenuManager.OnCallControlsPanel -= DismissForwrd;
+        MenuManager.OnCallAchievementsPanel -= DismissForwrd;
     }
 
     public void DismissForwrd() => FadeOut(dismissForwardDuration, dropInput: true);

@@ -11,7 +11,7 @@ namespace Bluestone.Game.UI.Menu.Views;
 
 /// <summary>
 /// The main panel: the title over turning sun rays, the play button below it, the options cog in the
-/// bottom-left corner (its card swings up above it), and the credits and quit buttons bottom right.
+/// bottom-left corner (its card swings up above it), and the credits, achievements and quit buttons bottom right.
 /// </summary>
 public static class MainPanelView
 {
@@ -37,13 +37,18 @@ public static class MainPanelView
         OptionsView.Build(panel, menu);
 
         // The credits and quit buttons: a press blocks the row for a moment, so a double press lands once.
-        var social = panel.Row("SocialPanel", Place.At(RectAlignment.BottomRight, -UiStyle.Margin, UiStyle.Margin, 104f * 2f + UiStyle.Gap, 104f), UiStyle.Gap);
+        var social = panel.Row("SocialPanel", Place.At(RectAlignment.BottomRight, -UiStyle.Margin, UiStyle.Margin, 104f * 3f + 2f * UiStyle.Gap, 104f), UiStyle.Gap);
         social.AddComponent<OpacityGroup>();
         var block = social.AddComponent<SocialPanel>();
         social.IconButton("Credits", Place.Sized(104f, 104f), UiIcons.Credits, () =>
         {
             block.Block();
             menu.CallCreditsPanel();
+        }, ButtonLook.Quiet);
+        social.IconButton("Achievements", Place.Sized(104f, 104f), UiIcons.Star, () =>
+        {
+            block.Block();
+            menu.AchievementPage();
         }, ButtonLook.Quiet);
         social.IconButton("Quit", Place.Sized(104f, 104f), UiIcons.Quit, () =>
         {
