@@ -6,6 +6,7 @@ using Bluestone.Game.Content;
 using Bluestone.Tools.Toolkit.Checking;
 using Bluestone.Tools.Toolkit.Levels;
 using Bluestone.Tools.Toolkit.Overview;
+using Bluestone.Tools.Toolkit.Solving;
 
 namespace Bluestone.Tools.Toolkit;
 
@@ -35,7 +36,7 @@ public static class ToolCommands
           play       starts the game in the level file as it is on disk, without rebuilding; takes the
                      game's own options (--record, --replay, --headless, --frames, --screenshot,
                      --show-volumes to see the level's volumes, ...)
-        """);
+        """) + "\n" + SolveCommands.Usage;
 
     /// <summary>
     /// Runs one command. <paramref name="runGame"/> starts the game with these options and the extra
@@ -56,6 +57,9 @@ public static class ToolCommands
             "overview" => Overview(rest, output, errors),
             "check" => Check(rest, output, errors),
             "play" => runGame != null ? Play(rest, errors, runGame) : Refuse("play needs the game: run it from the bluestone-tools program", errors),
+            "solve" => SolveCommands.Solve(rest, output, errors),
+            "jitter" => SolveCommands.Jitter(rest, output, errors),
+            SolveCommands.WorkerCommand => SolveCommands.Worker(rest, Console.In, output, errors),
             _ => Refuse($"unknown command '{args[0]}'", errors),
         };
     }
@@ -151,7 +155,7 @@ public static class ToolCommands
         return runGame(gameArgs.ToArray(), runtime => LevelCatalog.Register(runtime, fileName, text));
     }
 
-    private static bool TryRead(string path, out string text, TextWriter errors)
+    internal static bool TryRead(string path, out string text, TextWriter errors)
     {
         text = "";
         byte[] bytes;
@@ -174,13 +178,20 @@ public static class ToolCommands
     }
 
     // Takes each "--flag VALUE" or "--flag=VALUE" of these flags out of the list; any other flag is refused.
-    private static bool TakeOptions(List<string> args, string[] flags, Dictionary<string, string> values, out string error)
+    // A switch (a flag without a value) is taken out the same way and given the value "1".
+    internal static bool TakeOptions(List<string> args, string[] flags, Dictionary<string, string> values, out string error, string[]? switches = null)
     {
         error = "";
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
             if (!a.StartsWith("--", StringComparison.Ordinal)) continue;
+            if (switches != null && Array.IndexOf(switches, a) >= 0)
+            {
+                values[a] = "1";
+                args.RemoveAt(i--);
+                continue;
+            }
             int equals = a.IndexOf('=', StringComparison.Ordinal);
             string flag = equals < 0 ? a : a[..equals];
             if (Array.IndexOf(flags, flag) < 0)
@@ -214,7 +225,7 @@ public static class ToolCommands
         return true;
     }
 
-    private static int Refuse(string error, TextWriter errors)
+    internal static int Refuse(string error, TextWriter errors)
     {
         errors.WriteLine($"bluestone-tools: {error}");
         errors.WriteLine();

@@ -1,0 +1,207 @@
+using System.Globalization;
+
+namespace Bluestone.Tools.Toolkit.Solving;
+
+/// <summary>
+/// Searches the key presses that play a level to its finish. It plays the plan so far until the run
+/// fails (a death, a stall, or for the stars a collectible left behind, a forbidden halt, the time
+/// running out), then tries each move the level allows at every other frame before the failure, after
+/// the last press: a moment counts when the run then fails at least <see cref="SolveOptions.PassMargin"/>
+/// frames later, or finishes. The moments that count form windows; the move and window that reach
+/// farthest, widest first, give the next press, put as late in its window as is safe (a window of
+/// several frames is what lets a person make the press). When nothing helps, the search backs up: the
+/// last press is taken back and its next best choice tried. Trials go through an <see cref="ITrialRunner"/>,
+/// in batches, so they can be played several at once.
+/// </summary>
+public sealed class LevelSolver
+{
+    private readonly ITrialRunner _trials;
+    private readonly IReadOnlyList<SolverMove> _moves;
+    private readonly SolveOptions _options;
+    private readonly bool _stars;
+    private readonly TextWriter? _log;
+
+    public LevelSolver(ITrialRunner trials, IReadOnlyList<SolverMove> moves, bool stars, SolveOptions? options = null, TextWriter? log = null)
+    {
+        _trials = trials ?? throw new ArgumentNullException(nameof(trials));
+        _moves = moves ?? throw new ArgumentNullException(nameof(moves));
+        if (_moves.Count == 0) throw new ArgumentException("the solver needs a move to try", nameof(moves));
+        _stars = stars;
+        _options = options ?? new SolveOptions();
+        _log = log;
+    }
+
+    public SolveResult Solve(KeyPlan? start = null)
+    {
+        var plan = start ?? KeyPlan.Empty;
+        var decisions = new Stack<Decision>();
+        while (true)
+        {
+            var run = Play(plan, _options.MaxFrames);
+            if (IsGoal(run)) return Done(true, plan, run);
+            if (_trials.TrialCount >= _options.MaxTrials)
+            {
+                Log($"gave up after {_trials.TrialCount} trials: {run.Describe()}");
+                return Done(false, plan, run);
+            }
+            Log($"{plan.Count} presses: {run.Describe()}");
+
+            var decision = new Decision(plan, run);
+            var choice = Next(decision);
+            while (choice == null)
+            {
+                if (decisions.Count == 0)
+                {
+                    Log("nothing helps, and there is no press left to take back");
+                    return Done(false, plan, run);
+                }
+                decision = decisions.Pop();
+                plan = decision.Before;
+                Log($"backing up to {plan.Count} presses (before frame {decision.Failure.Frame})");
+                choice = Next(decision);
+            }
+            decisions.Push(decision);
+            plan = decision.Before.With(choice.Press);
+            Log(string.Create(CultureInfo.InvariantCulture,
+                $"  + {choice.Move.Name} at frame {choice.Press.Down} (window {choice.From}-{choice.To}, {choice.Width} frames)"));
+        }
+    }
+
+    private SolveResult Done(bool solved, KeyPlan plan, TrialResult run)
+    {
+        int frames = run.IsFinished ? run.Frame + _options.AfterFinish : run.Frame + 1;
+        return new SolveResult(solved, plan, run, frames) { Trials = _trials.TrialCount, Frames = _trials.FrameCount };
+    }
+
+    private bool IsGoal(TrialResult run) => run.IsFinished && (!_stars || run.AllStars);
+
+    private TrialResult Play(KeyPlan plan, int horizon) => _trials.Run([new TrialRequest(plan, horizon)])[0];
+
+    // The next choice of a decision: the safe windows of each move in turn, then the narrow ones of
+    // all, then those that only reach new places.
+    private Choice? Next(Decision d)
+    {
+        while (true)
+        {
+            if (d.Wide.Count > 0) return Take(d.Wide);
+            if (d.Scanned < _moves.Count)
+            {
+                Scan(d, _moves[d.Scanned++]);
+                continue;
+            }
+            if (d.Narrow.Count > 0) return Take(d.Narrow);
+            return d.Loose.Count > 0 ? Take(d.Loose) : null;
+        }
+    }
+
+    private static Choice Take(List<Choice> choices)
+    {
+        var c = choices[0];
+        choices.RemoveAt(0);
+        return c;
+    }
+
+    // Tries the move at every step-th frame before the failure and keeps the windows that help: those
+    // that put the failure off, and apart from them those that at least reach new places (a press that
+    // only pays off with the next one, like the first kick up a wall shaft).
+    private void Scan(Decision d, SolverMove move)
+    {
+        int failure = d.Failure.Frame;
+        int lookback = d.Failure.Outcome == TrialOutcome.Stalled ? failure : _options.Lookback;
+        int from = Math.Max(Math.Max(d.Before.LastDown + _options.MinGap, failure - lookback), 0);
+        int to = failure - 1;
+        if (to < from) return;
+        int step = Math.Max(1, _options.Step);
+        var frames = new List<int>();
+        for (int t = to; t >= from; t -= step) frames.Add(t);
+        frames.Reverse();
+        int horizon = Math.Min(failure + _options.PassMargin + _options.LookAhead, _options.MaxFrames);
+        var requests = frames.Select(t => new TrialRequest(d.Before.With(move.At(t)), horizon)).ToList();
+        var results = _trials.Run(requests);
+
+        var scores = results.Select(Progress).ToArray();
+        var putsOff = results.Select(r => Helps(r, failure)).ToArray();
+        var reachesNew = results.Select((r, i) => putsOff[i] || (r.Outcome != TrialOutcome.Error && r.Places >= d.Failure.Places + NewPlaces)).ToArray();
+        foreach (var c in Windows(move, frames, putsOff, scores, step))
+            (c.Safe ? d.Wide : d.Narrow).Add(c);
+        foreach (var c in Windows(move, frames, reachesNew, scores, step))
+            if (!d.Wide.Concat(d.Narrow).Any(o => o.Press == c.Press)) d.Loose.Add(c);
+        d.Wide.Sort(Better);
+        d.Narrow.Sort(Better);
+        d.Loose.Sort(Better);
+    }
+
+    // New places a press must reach, when it does not put the failure off, to be tried at all.
+    private const int NewPlaces = 6;
+
+    private IEnumerable<Choice> Windows(SolverMove move, List<int> frames, bool[] helps, long[] scores, int step)
+    {
+        int margin = _options.Margin;
+        for (int first = 0; first < frames.Count; first++)
+        {
+            if (!helps[first] || (first > 0 && helps[first - 1])) continue;
+            int last = first;
+            while (last + 1 < frames.Count && helps[last + 1]) last++;
+            // A moment is safe when every moment within the margin either side helps too; its worth is
+            // the least progress among them. The press goes at the latest moment as good as the best.
+            long best = -1;
+            var safe = new long[last - first + 1];
+            for (int i = first; i <= last; i++)
+            {
+                bool inside = frames[i] - margin >= frames[first] && frames[i] + margin <= frames[last];
+                long worst = long.MaxValue;
+                for (int j = first; j <= last; j++)
+                    if (Math.Abs(frames[j] - frames[i]) <= margin) worst = Math.Min(worst, scores[j]);
+                safe[i - first] = inside ? worst : -1;
+                best = Math.Max(best, safe[i - first]);
+            }
+            int at;
+            long reach;
+            if (best < 0)
+            {
+                at = first + (last - first) / 2;
+                reach = long.MaxValue;
+                for (int i = first; i <= last; i++) reach = Math.Min(reach, scores[i]);
+            }
+            else
+            {
+                at = first;
+                for (int i = first; i <= last; i++)
+                    if (safe[i - first] >= best) at = i;
+                reach = safe[at - first];
+            }
+            yield return new Choice(move, move.At(frames[at]), frames[first], frames[last], frames[last] - frames[first] + step, reach, best >= 0);
+        }
+    }
+
+    // How far a run got, to compare runs that help: the goal first, then by the places it reached
+    // (a few apart count the same), then by how soon it reached the last of them.
+    private long Progress(TrialResult r) =>
+        IsGoal(r) ? long.MaxValue : r.Places / 4 * 1_000_000L + (999_999 - r.LastNewPlace / 15);
+
+    private bool Helps(TrialResult r, int failure) =>
+        (r.IsFinished && (!_stars || r.AllStars)) || (r.Outcome != TrialOutcome.Error && r.Frame >= failure + _options.PassMargin);
+
+    // Farther first, then wider, then later.
+    private static int Better(Choice a, Choice b)
+    {
+        int c = b.Reach.CompareTo(a.Reach);
+        if (c != 0) return c;
+        c = b.Width.CompareTo(a.Width);
+        return c != 0 ? c : b.Press.Down.CompareTo(a.Press.Down);
+    }
+
+    private void Log(string line) => _log?.WriteLine(line);
+
+    private sealed class Decision(KeyPlan before, TrialResult failure)
+    {
+        public KeyPlan Before { get; } = before;
+        public TrialResult Failure { get; } = failure;
+        public int Scanned { get; set; }
+        public List<Choice> Wide { get; } = [];
+        public List<Choice> Narrow { get; } = [];
+        public List<Choice> Loose { get; } = [];
+    }
+
+    private sealed record Choice(SolverMove Move, KeyPress Press, int From, int To, int Width, long Reach, bool Safe);
+}
