@@ -8,8 +8,8 @@ namespace Bluestone.Tools.Toolkit.Solving;
 /// running out), then tries each move the level allows at every other frame before the failure, after
 /// the last press: a moment counts when the run then fails at least <see cref="SolveOptions.PassMargin"/>
 /// frames later, or finishes. The moments that count form windows; the move and window that reach
-/// farthest, widest first, give the next press, put as late in its window as is safe (a window of
-/// several frames is what lets a person make the press). When nothing helps, the search backs up: the
+/// farthest, widest first, give the next press, put in the middle of the moments in its window that
+/// do best (a window of several frames is what lets a person make the press). When nothing helps, the search backs up: the
 /// last press is taken back and its next best choice tried. Trials go through an <see cref="ITrialRunner"/>,
 /// in batches, so they can be played several at once.
 /// </summary>
@@ -46,7 +46,7 @@ public sealed class LevelSolver
             }
             Log($"{plan.Count} presses: {run.Describe()}");
 
-            var decision = new Decision(plan, run);
+            var decision = new Decision(plan, run, Math.Min(run.Frame + _options.PassMargin + _options.LookAhead, _options.MaxFrames));
             var choice = Next(decision);
             while (choice == null)
             {
@@ -83,7 +83,11 @@ public sealed class LevelSolver
     {
         while (true)
         {
-            if (d.Wide.Count > 0) return Take(d.Wide);
+            if (d.Wide.Count > 0)
+            {
+                if (Verified(d, Take(d.Wide)) is { } safe) return safe;
+                continue;
+            }
             if (d.Scanned < _moves.Count)
             {
                 Scan(d, _moves[d.Scanned++]);
@@ -92,6 +96,30 @@ public sealed class LevelSolver
             if (d.Narrow.Count > 0) return Take(d.Narrow);
             return d.Loose.Count > 0 ? Take(d.Loose) : null;
         }
+    }
+
+    // The scan tries every other frame, and a frame between two good ones can still be bad (a jump
+    // just as the ground ends): every frame within the margin of a safe choice is tried as well. A
+    // bad one moves the press away from it, inside the window, a few times before the window is given up.
+    private Choice? Verified(Decision d, Choice c)
+    {
+        var tried = new HashSet<int>();
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            int at = c.Press.Down;
+            var frames = new List<int>();
+            for (int t = at - _options.Margin; t <= at + _options.Margin; t++)
+                if (t >= c.From && t <= c.To && tried.Add(t)) frames.Add(t);
+            var results = _trials.Run([.. frames.Select(t => new TrialRequest(d.Before.With(c.Move.At(t)), d.Horizon))]);
+            int bad = -1;
+            for (int i = 0; i < frames.Count; i++)
+                if (!Helps(results[i], d.Failure) && (bad < 0 || Math.Abs(frames[i] - at) < Math.Abs(bad - at))) bad = frames[i];
+            if (bad < 0) return c;
+            int next = bad >= at ? bad - _options.Margin - 1 : bad + _options.Margin + 1;
+            if (next - _options.Margin < c.From || next + _options.Margin > c.To) return null;
+            c = c with { Press = c.Move.At(next) };
+        }
+        return null;
     }
 
     private static Choice Take(List<Choice> choices)
@@ -115,12 +143,11 @@ public sealed class LevelSolver
         var frames = new List<int>();
         for (int t = to; t >= from; t -= step) frames.Add(t);
         frames.Reverse();
-        int horizon = Math.Min(failure + _options.PassMargin + _options.LookAhead, _options.MaxFrames);
-        var requests = frames.Select(t => new TrialRequest(d.Before.With(move.At(t)), horizon)).ToList();
+        var requests = frames.Select(t => new TrialRequest(d.Before.With(move.At(t)), d.Horizon)).ToList();
         var results = _trials.Run(requests);
 
         var scores = results.Select(Progress).ToArray();
-        var putsOff = results.Select(r => Helps(r, failure)).ToArray();
+        var putsOff = results.Select(r => Helps(r, d.Failure)).ToArray();
         var reachesNew = results.Select((r, i) => putsOff[i] || (r.Outcome != TrialOutcome.Error && r.Places >= d.Failure.Places + NewPlaces)).ToArray();
         foreach (var c in Windows(move, frames, putsOff, scores, step))
             (c.Safe ? d.Wide : d.Narrow).Add(c);
@@ -134,7 +161,7 @@ public sealed class LevelSolver
     // New places a press must reach, when it does not put the failure off, to be tried at all.
     private const int NewPlaces = 6;
 
-    private IEnumerable<Choice> Windows(SolverMove move, List<int> frames, bool[] helps, long[] scores, int step)
+    private IEnumerable<Choice> Windows(SolverMove move, List<int> frames, bool[] helps, RunProgress[] scores, int step)
     {
         int margin = _options.Margin;
         for (int first = 0; first < frames.Count; first++)
@@ -144,48 +171,59 @@ public sealed class LevelSolver
             while (last + 1 < frames.Count && helps[last + 1]) last++;
             // A moment is safe when every moment within the margin either side helps too; its worth is
             // the least progress among them. The press goes at the latest moment as good as the best.
-            long best = -1;
-            var safe = new long[last - first + 1];
+            RunProgress? best = null;
+            var safe = new RunProgress?[last - first + 1];
             for (int i = first; i <= last; i++)
             {
-                bool inside = frames[i] - margin >= frames[first] && frames[i] + margin <= frames[last];
-                long worst = long.MaxValue;
+                if (frames[i] - margin < frames[first] || frames[i] + margin > frames[last]) continue;
+                var worst = RunProgress.Best;
                 for (int j = first; j <= last; j++)
-                    if (Math.Abs(frames[j] - frames[i]) <= margin) worst = Math.Min(worst, scores[j]);
-                safe[i - first] = inside ? worst : -1;
-                best = Math.Max(best, safe[i - first]);
+                    if (Math.Abs(frames[j] - frames[i]) <= margin) worst = RunProgress.Worse(worst, scores[j]);
+                safe[i - first] = worst;
+                best = best is { } b ? RunProgress.Better(b, worst) : worst;
             }
             int at;
-            long reach;
-            if (best < 0)
+            RunProgress reach;
+            if (best is not { } top)
             {
                 at = first + (last - first) / 2;
-                reach = long.MaxValue;
-                for (int i = first; i <= last; i++) reach = Math.Min(reach, scores[i]);
+                reach = RunProgress.Best;
+                for (int i = first; i <= last; i++) reach = RunProgress.Worse(reach, scores[i]);
             }
             else
             {
-                at = first;
-                for (int i = first; i <= last; i++)
-                    if (safe[i - first] >= best) at = i;
-                reach = safe[at - first];
+                // The middle of the longest run of moments as good as the best: as far from both
+                // ends as can be, for a person's timing and for the presses before it.
+                int runStart = -1, bestStart = first, bestLength = 0;
+                for (int i = first; i <= last + 1; i++)
+                {
+                    bool good = i <= last && safe[i - first] is { } v && v.Compare(top) >= 0;
+                    if (good && runStart < 0) runStart = i;
+                    if (!good && runStart >= 0)
+                    {
+                        if (i - runStart > bestLength) (bestStart, bestLength) = (runStart, i - runStart);
+                        runStart = -1;
+                    }
+                }
+                at = bestStart + (bestLength - 1) / 2;
+                reach = safe[at - first]!.Value;
             }
-            yield return new Choice(move, move.At(frames[at]), frames[first], frames[last], frames[last] - frames[first] + step, reach, best >= 0);
+            yield return new Choice(move, move.At(frames[at]), frames[first], frames[last], frames[last] - frames[first] + step, reach, best != null);
         }
     }
 
-    // How far a run got, to compare runs that help: the goal first, then by the places it reached
-    // (a few apart count the same), then by how soon it reached the last of them.
-    private long Progress(TrialResult r) =>
-        IsGoal(r) ? long.MaxValue : r.Places / 4 * 1_000_000L + (999_999 - r.LastNewPlace / 15);
+    private RunProgress Progress(TrialResult r) => new(IsGoal(r), r.Places, r.Blocked, r.LastNewPlace);
 
-    private bool Helps(TrialResult r, int failure) =>
-        (r.IsFinished && (!_stars || r.AllStars)) || (r.Outcome != TrialOutcome.Error && r.Frame >= failure + _options.PassMargin);
+    private bool Helps(TrialResult r, TrialResult failure) =>
+        IsGoal(r) || (r.Outcome != TrialOutcome.Error && Moment(r) >= Moment(failure) + _options.PassMargin);
+
+    // When a run went wrong: a stall from the moment the character stopped reaching new places.
+    private static int Moment(TrialResult r) => r.Outcome == TrialOutcome.Stalled ? r.LastNewPlace : r.Frame;
 
     // Farther first, then wider, then later.
     private static int Better(Choice a, Choice b)
     {
-        int c = b.Reach.CompareTo(a.Reach);
+        int c = b.Reach.Compare(a.Reach);
         if (c != 0) return c;
         c = b.Width.CompareTo(a.Width);
         return c != 0 ? c : b.Press.Down.CompareTo(a.Press.Down);
@@ -193,15 +231,17 @@ public sealed class LevelSolver
 
     private void Log(string line) => _log?.WriteLine(line);
 
-    private sealed class Decision(KeyPlan before, TrialResult failure)
+    private sealed class Decision(KeyPlan before, TrialResult failure, int horizon)
     {
         public KeyPlan Before { get; } = before;
         public TrialResult Failure { get; } = failure;
+        /// <summary>How far each trial of this decision is played.</summary>
+        public int Horizon { get; } = horizon;
         public int Scanned { get; set; }
         public List<Choice> Wide { get; } = [];
         public List<Choice> Narrow { get; } = [];
         public List<Choice> Loose { get; } = [];
     }
 
-    private sealed record Choice(SolverMove Move, KeyPress Press, int From, int To, int Width, long Reach, bool Safe);
+    private sealed record Choice(SolverMove Move, KeyPress Press, int From, int To, int Width, RunProgress Reach, bool Safe);
 }

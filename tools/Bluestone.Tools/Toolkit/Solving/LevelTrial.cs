@@ -99,6 +99,9 @@ public sealed class LevelTrial
         private RunnerController? _runner;
         private ScoreManager? _score;
         private int _lastNewPlace;
+        private int _blocked;
+        private int _blockedBeforeLastNewPlace;
+        private float _lastX = float.NaN;
         private int _startFrame = -1;
         private bool _noHalts;
         private int _timeLimitFrames = -1;
@@ -113,8 +116,18 @@ public sealed class LevelTrial
             if (runner.isDeath || manager.spiritCount < GameManager.defaultSpiritCount) return Result(TrialOutcome.Died, frame, "died");
 
             var at = runner.Placement.Position;
+            // Running into something: the runner means to move on, and the character hardly moves.
+            float wanted = MathF.Abs(runner.moveVector.X) / 60f;
+            if (!float.IsNaN(_lastX) && runner.characterMode == ModeState.DEFAULT && !runner.stopping && wanted > 5f / 60f
+                && MathF.Abs(at.X - _lastX) < 0.3f * wanted) _blocked++;
+            _lastX = at.X;
             var cell = ((int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Y / CellSize));
-            if (_cells.Add(cell)) _lastNewPlace = frame;
+            if (_cells.Add(cell))
+            {
+                _lastNewPlace = frame;
+                // Held back on the way counts; standing stuck at the end of the run does not.
+                _blockedBeforeLastNewPlace = _blocked;
+            }
             else if (frame - _lastNewPlace > settings.StallFrames) return Result(TrialOutcome.Stalled, frame, "stalled");
 
             if (!settings.Stars) return null;
@@ -154,6 +167,7 @@ public sealed class LevelTrial
                 Lives = m?.spiritCount ?? 0,
                 Places = _cells.Count,
                 LastNewPlace = _lastNewPlace,
+                Blocked = _blockedBeforeLastNewPlace,
             };
         }
 
