@@ -17,7 +17,9 @@ namespace Bluestone.Bench;
 /// | -- counts (what each course holds) | -- profile SCENE PASSES (plays it over and over, for a profiler)
 /// Scene unloads of growing size: dotnet run -c Release --project bench/Bluestone.Bench -- unload
 /// Every parser of outside data fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- fuzz [inputs]
+/// The advertising reports and switch answers fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- ads [inputs]
 /// Level loads and the sounds made beside them: dotnet run -c Release --project bench/Bluestone.Bench -- loads [cold]
+/// Every level's recording with each press and release a little off, seed by seed: dotnet run -c Release --project bench/Bluestone.Bench -- jitter [seeds]
 /// The window figure (needs a display):
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Bluestone.Bench -- window
 /// docs/PERFORMANCE.md says what each figure means.
@@ -39,6 +41,8 @@ public static class Program
                 return 0;
             case "fuzz":
                 return FuzzBench.Run(args.Length > 1 ? long.Parse(args[1], CultureInfo.InvariantCulture) : FuzzBench.DefaultInputs);
+            case "ads":
+                return AdsBench.Run(args.Length > 1 ? long.Parse(args[1], CultureInfo.InvariantCulture) : AdsBench.DefaultInputs);
             case "cold":
                 CourseBench.Cold(args[1]);
                 return 0;
@@ -63,6 +67,8 @@ public static class Program
             case "queries":
                 ControllerMoveAndRay();
                 return 0;
+            case "jitter":
+                return LevelJitterBench.Run(Path.GetDirectoryName(FindUp(LevelJitterBench.RecordingFolder + "/Level_1.replay"))!, args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Bluestone.Tools.Toolkit.Solving.Jitter.DefaultSeeds);
             case "loads":
                 LoadBench.Run(warm: args.Length < 2 || args[1] != "cold");
                 return 0;

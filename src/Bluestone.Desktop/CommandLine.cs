@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bluestone.Desktop.Platform;
 
 namespace Bluestone.Desktop;
 
@@ -22,6 +23,9 @@ public static class CommandLine
           --size WxH          open the window W × H pixels big (1280x720 unless given)
           --mute              play no sound and open no sound device
           --show-volumes      draw the steering and trigger volumes see-through (for level authors)
+          --ads MODE          how the stand-in for the phone's advertisements answers: success (the
+                              default: at once), card (a placeholder card first), fail or silent
+          --switch-server URL ask the advertising switch server at URL (http or https) at start
           --help              show this message
         """;
 
@@ -30,7 +34,8 @@ public static class CommandLine
     {
         options = new CommandLineOptions();
         error = "";
-        string? dataDir = null, scene = null, replay = null, record = null, screenshot = null;
+        string? dataDir = null, scene = null, replay = null, record = null, screenshot = null, switchServer = null;
+        var ads = AdsMode.Success;
         int? frames = null, level = null, width = null, height = null;
         bool headless = false, mute = false, help = false, showVolumes = false;
 
@@ -72,6 +77,8 @@ public static class CommandLine
                 case "--record":
                 case "--screenshot":
                 case "--size":
+                case "--ads":
+                case "--switch-server":
                 {
                     string? value = inlineValue;
                     if (value == null)
@@ -92,6 +99,13 @@ public static class CommandLine
                             if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                                 return Fail($"--screenshot needs a file name ending in .png, got '{value}'", out error);
                             screenshot = value;
+                            break;
+                        case "--ads":
+                            if (!TryAdsMode(value, out ads)) return Fail($"--ads needs success, card, fail or silent, got '{value}'", out error);
+                            break;
+                        case "--switch-server":
+                            if (!SwitchServerAddress.IsValid(value, out string why)) return Fail($"--switch-server {why}", out error);
+                            switchServer = value;
                             break;
                         case "--level":
                             if (!TryCount(value, 0, out int n)) return Fail($"--level needs a level number, got '{value}'", out error);
@@ -136,6 +150,8 @@ public static class CommandLine
             ShowVolumes = showVolumes,
             WindowWidth = width,
             WindowHeight = height,
+            Ads = ads,
+            SwitchServer = switchServer,
         };
         return true;
     }
@@ -154,6 +170,19 @@ public static class CommandLine
 
     /// <summary>The scene name of a level number.</summary>
     public static string LevelScene(int level) => "Level_" + level.ToString(CultureInfo.InvariantCulture);
+
+    private static bool TryAdsMode(string text, out AdsMode mode)
+    {
+        mode = text switch
+        {
+            "success" => AdsMode.Success,
+            "card" => AdsMode.Card,
+            "fail" => AdsMode.Fail,
+            "silent" => AdsMode.Silent,
+            _ => (AdsMode)(-1),
+        };
+        return Enum.IsDefined(mode);
+    }
 
     private static bool TryCount(string text, int min, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min;

@@ -14,6 +14,10 @@ public sealed class CommandLineOptions
     public bool Mute { get; init; }
     /// <summary>Draw the volumes a player never sees, for the level's author.</summary>
     public bool ShowVolumes { get; init; }
+    /// <summary>How the stand-in native layer answers advertising requests.</summary>
+    public Bluestone.Desktop.Platform.AdsMode Ads { get; init; }
+    /// <summary>The advertising switch server's address; null: none, no switch request.</summary>
+    public string? SwitchServer { get; init; }
     public bool Help { get; init; }
     /// <summary>The window's size in pixels (from --size WxH).</summary>
     public int? WindowWidth { get; init; }

@@ -2,6 +2,7 @@ using Bluestone.Desktop.Platform;
 using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Logging;
+using Bluestone.Game.Ads;
 using Bluestone.Game.Looks;
 
 namespace Bluestone.Desktop;
@@ -58,9 +59,15 @@ public static class DesktopProgram
 
         // A replay starts in the scene it was recorded in, unless the command line names another.
         string? startScene = options.Scene ?? replay?.Header.Scene;
+        // The switch server, if any, is asked once the game starts. The stand-in for the phone's native
+        // layer answers from a worker thread in free play; runs that must come out the same every time
+        // (headless, counted, replayed or recorded) take its answers at the start of the next frame.
+        Const.SwitchServer = options.SwitchServer ?? "";
+        bool repeatable = options.Headless || options.Frames != null || replay != null || options.RecordFile != null;
+        var ads = new DesktopAdsLayer(options.Ads, fromWorkerThread: !repeatable);
         if (options.Headless)
         {
-            using var host = GameHost.Start(options.DataDirectory, startScene, extraContent, out error);
+            using var host = GameHost.Start(options.DataDirectory, startScene, extraContent, out error, ads);
             if (host == null) return Refuse(error);
             return Play(options, host, replay, h => HeadlessRunner.Run(h.Host, options.Frames ?? replay!.FrameCount, h.Player, h.Recorder, Console.Out));
         }
@@ -73,7 +80,7 @@ public static class DesktopProgram
         var device = options.Mute ? null : Task.Run(AudioOutput.Open);
         var starting = Task.Run(() =>
         {
-            var host = GameHost.Start(log, startScene, extraContent, out string refused);
+            var host = GameHost.Start(log, startScene, extraContent, out string refused, ads);
             return (Host: host, Refused: refused);
         });
         var warmup = LoadWarmup.Start();
@@ -101,6 +108,7 @@ public static class DesktopProgram
                 Replay = h.Player,
                 Recorder = h.Recorder,
                 LockStep = limit != null || h.Player != null,
+                Ads = ads,
             }, audio));
         }
     }

@@ -1,7 +1,9 @@
 using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Logging;
+using Bluestone.Engine.Net;
 using Bluestone.Engine.Storage;
+using Bluestone.Game.Ads;
 using Bluestone.Game.Content;
 
 namespace Bluestone.Desktop;
@@ -19,9 +21,12 @@ public sealed class GameHost : IDisposable
     private bool _disposed;
     private bool _progressSaved;
 
-    private GameHost(HostLog log, Preferences preferences, Runtime runtime, string startScene)
+    private readonly AdsObjects _ads;
+
+    private GameHost(HostLog log, Preferences preferences, Runtime runtime, string startScene, AdsObjects ads)
     {
         _log = log;
+        _ads = ads;
         Preferences = preferences;
         Runtime = runtime;
         StartScene = startScene;
@@ -40,12 +45,13 @@ public sealed class GameHost : IDisposable
     /// <summary>
     /// Sets everything up and asks for the start scene (the game's default when none is named); null,
     /// with the reason, when that scene does not exist. Extra content (tools, benchmarks) registers after the game's.
+    /// The native layer answers the game's advertising requests (none: requests are never answered).
     /// </summary>
-    public static GameHost? Start(string? dataDirectory, string? startScene, Action<Runtime>? extraContent, out string error) =>
-        Start(HostLog.Open(dataDirectory), startScene, extraContent, out error);
+    public static GameHost? Start(string? dataDirectory, string? startScene, Action<Runtime>? extraContent, out string error, INativeLayer? nativeLayer = null) =>
+        Start(HostLog.Open(dataDirectory), startScene, extraContent, out error, nativeLayer);
 
     /// <summary>As above, over a log already open; the host owns it from here (a refused start closes it).</summary>
-    public static GameHost? Start(HostLog log, string? startScene, Action<Runtime>? extraContent, out string error)
+    public static GameHost? Start(HostLog log, string? startScene, Action<Runtime>? extraContent, out string error, INativeLayer? nativeLayer = null)
     {
         error = "";
         var preferences = Preferences.Open(log.DataDirectory);
@@ -64,9 +70,13 @@ public sealed class GameHost : IDisposable
             log.Dispose();
             return null;
         }
-        runtime.Scenes.Load(scene);
         Log.Write($"Bluestone starting in scene {scene}, data in {log.DataDirectory}");
-        return new GameHost(log, preferences, runtime, scene);
+        // The objects that outlive every scene, until the loading scene holds them: the advertising
+        // bridge (which asks for the switches and greets the native layer) and the placeholder hook.
+        if (nativeLayer != null) runtime.NativeLayer = nativeLayer;
+        var ads = AdsObjects.Create(runtime);
+        runtime.Scenes.Load(scene);
+        return new GameHost(log, preferences, runtime, scene, ads);
     }
 
     /// <summary>Advances the game one frame; an exception that escapes the runtime is logged and counted.</summary>
@@ -91,6 +101,7 @@ public sealed class GameHost : IDisposable
     {
         if (_disposed) return _progressSaved;
         _disposed = true;
+        _ads.Close();
         Preferences.Dispose();
         _progressSaved = !Preferences.HasUnsavedChanges;
         if (!_progressSaved) Log.Write($"progress not saved: {Preferences.FilePath} could not be written, so this session's progress is lost");

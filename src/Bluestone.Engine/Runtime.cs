@@ -2,6 +2,7 @@ using Bluestone.Engine.Animation;
 using Bluestone.Engine.Audio;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Interface;
+using Bluestone.Engine.Net;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
@@ -51,6 +52,9 @@ public sealed class Runtime
 
     /// <summary>The saved progress store; the host opens the real file, tests and headless runs keep it in memory.</summary>
     public Preferences Preferences { get; set; } = Preferences.InMemory();
+
+    /// <summary>The host's native layer (advertisements); one that never answers unless the host supplies its own.</summary>
+    public INativeLayer NativeLayer { get; set; } = NoNativeLayer.Shared;
 
     /// <summary>The quality level the game chose (presentation only).</summary>
     public int QualityLevel { get; set; } = 2;

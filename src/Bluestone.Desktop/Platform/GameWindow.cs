@@ -30,6 +30,7 @@ public sealed class GameWindow : IDisposable
     private WindowRun _run = null!;
     private FontSet? _fonts;
     private FrameDrawer? _drawer;
+    private readonly AdsCardDrawer _card = new();
     private bool _open;
     private int _windowedWidth = Width, _windowedHeight = Height;
 
@@ -96,6 +97,7 @@ public sealed class GameWindow : IDisposable
             if (wanted != pace) Raylib.SetTargetFPS(pace = wanted);
             input.Poll();
             if (input.WasPressed(Key.F11)) ToggleFullScreen();
+            CloseCardWhenAsked(input);
 
             double now = Raylib.GetTime();
             if (_run.LockStep)
@@ -121,6 +123,7 @@ public sealed class GameWindow : IDisposable
             loads.BeforeDraw();
             Raylib.BeginDrawing();
             drawer.Draw(_host.Runtime, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (_run.Ads?.Card is { } card) _card.Draw(card, _fonts!.Regular, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Rlgl.DrawRenderBatchActive();
             loads.AfterDraw();
             drawTimer.Add(Stopwatch.GetTimestamp() - start);
@@ -161,10 +164,34 @@ public sealed class GameWindow : IDisposable
         loads.BeforeStep();
         // While a replay plays, live input is read and dropped, so its presses do not pile up for later.
         if (_run.Replay is { } replay && replay.Next(_frame)) input.Fill(_liveDropped);
+        else if (_run.Ads?.Card != null) Withhold(input);
         else input.Fill(_frame);
+        // The card counts down with the game's own steps, a sixtieth of a second each.
+        _run.Ads?.Tick(GameTime.FixedStep);
         _run.Recorder?.Record(_frame);
         _host.Step(_frame);
         loads.AfterStep();
+    }
+
+    /// <summary>While the placeholder card is up it takes the player's input: the game sees only the screen size.</summary>
+    private void Withhold(InputReader input)
+    {
+        input.Fill(_liveDropped);
+        _frame.Clear();
+        _frame.ScreenWidth = _liveDropped.ScreenWidth;
+        _frame.ScreenHeight = _liveDropped.ScreenHeight;
+    }
+
+    /// <summary>A click on the card's close button, or Enter, closes it once its countdown is over.</summary>
+    private void CloseCardWhenAsked(InputReader input)
+    {
+        if (_run.Ads is not { Card: { CanClose: true } } ads) return;
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var mouse = Raylib.GetMousePosition();
+        float sx = (float)width / Math.Max(1, Raylib.GetScreenWidth()), sy = (float)height / Math.Max(1, Raylib.GetScreenHeight());
+        bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left)
+            && Raylib.CheckCollisionPointRec(new System.Numerics.Vector2(mouse.X * sx, mouse.Y * sy), AdsCardDrawer.CloseButton(width, height));
+        if (clicked || input.WasPressed(Key.Enter)) ads.CloseCard();
     }
 
     private void ToggleFullScreen()

@@ -15,4 +15,6 @@ public sealed class WindowRun
     public ReplayRecorder? Recorder { get; init; }
     /// <summary>One step per drawn frame (counted and replayed runs), rather than following the clock.</summary>
     public bool LockStep { get; set; }
+    /// <summary>The stand-in native layer, whose placeholder card the window shows over the game.</summary>
+    public DesktopAdsLayer? Ads { get; init; }
 }

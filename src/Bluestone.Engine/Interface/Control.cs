@@ -14,6 +14,9 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
     /// <summary>False refuses presses and clicks; the control still catches the pointer.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>False keeps the keyboard's and gamepad's focus off this control (the pointer still reaches it).</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>The graphic tinted by the control's state; the graphic on the same object unless set.</summary>
     public Graphic? TargetGraphic
     {

@@ -55,8 +55,8 @@ internal sealed class FocusSearch
         for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i));
     }
 
-    /// <summary>A control the focus may rest on: usable now, with a rectangle to find it by.</summary>
-    public static bool Usable(Control c) => c.IsInteractable() && c.GetComponent<LayoutRect>() != null;
+    /// <summary>A control the focus may rest on: focusable, usable now, with a rectangle to find it by.</summary>
+    public static bool Usable(Control c) => c.Focusable && c.IsInteractable() && c.GetComponent<LayoutRect>() != null;
 
     /// <summary>
     /// The listed control nearest to <paramref name="from"/> in <paramref name="direction"/> (screen pixels, y up):

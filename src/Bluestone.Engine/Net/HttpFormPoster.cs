@@ -10,6 +10,9 @@ namespace Bluestone.Engine.Net;
 /// </summary>
 public static class HttpFormPoster
 {
+    /// <summary>The longest answer taken; a server sending more gets an error, not the game's memory.</summary>
+    public const int MaxAnswerBytes = 1 << 20;
+
     // Shared clients, as HttpClient is meant to be used. Loopback addresses never go through a proxy
     // from the environment: a local test server or tool must be reached directly.
     private static readonly Lazy<HttpClient> Direct = new(() => CreateClient(useProxy: false));
@@ -85,6 +88,6 @@ public static class HttpFormPoster
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
             AutomaticDecompression = DecompressionMethods.All,
         };
-        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxAnswerBytes };
     }
 }

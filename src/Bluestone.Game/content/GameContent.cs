@@ -50,8 +50,8 @@ public static class GameContent
         BreakableTemplates.Register(runtime);
         EnemyTemplates.Register(runtime);
         ConfettiTemplate.Register(runtime);
-        // The mission panels, their icons and the star objects the interface builds at level start.
-        MissionTemplates.Register(runtime);
+        // The in-level interface: its canvases, panels, buttons, missions, stars and tutorials.
+        LevelInterfaceTemplates.Register(runtime);
         AchievementTemplates.Register(runtime);
     }
 }

@@ -22,6 +22,8 @@ public static class LevelKinds
         SteeringKinds.Register(kinds);
         EnemyKinds.Register(kinds);
         AmbientKinds.Register(kinds);
+        // What the interface adds to the track: the tutorials.
+        TutorialKinds.Register(kinds);
         return kinds;
     }
 }

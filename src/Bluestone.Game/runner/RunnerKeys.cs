@@ -10,10 +10,14 @@ namespace Bluestone.Game.Runner;
 /// pad B press and hold the Halt button; S, Down or the pad's d-pad down make a downward swipe. A key
 /// presses the on-screen button itself, and only when a finger could (shown, not covered), so the
 /// keys play exactly like the buttons. A scene without on-screen buttons gets the same requests directly.
+/// Outside a run (before the start, paused, a tutorial, the end) Space and pad A are the interface's
+/// confirm keys, so one press never both jumps and presses a panel button; the swipe keys, which move
+/// the panels' focus, swipe only in a run too; and a key the focus took in a frame is left to it.
 /// </summary>
 public class RunnerKeys : Component
 {
-    private static readonly Key[] JumpKeys = [Key.Space, Key.W, Key.Up, Key.GamepadA];
+    private static readonly Key[] JumpKeys = [Key.W, Key.Up];
+    private static readonly Key[] JumpKeysInARun = [Key.Space, Key.GamepadA];
     private static readonly Key[] HaltKeys = [Key.LeftShift, Key.H, Key.GamepadB];
     private static readonly Key[] SwipeKeys = [Key.S, Key.Down, Key.GamepadDown];
 
@@ -21,6 +25,7 @@ public class RunnerKeys : Component
     private GameManager _gameManager = null!;
     private ControlButton? _jumpButton;
     private ControlButton? _haltButton;
+    private ButtonPanelManager? _hub;
     private bool _holdingHaltButton;
 
     protected override void OnCreate()
@@ -34,6 +39,7 @@ public class RunnerKeys : Component
     // The interface is built with the scene, so its buttons exist by the first frame.
     protected override void OnFirstFrame()
     {
+        _hub = FindWithTag(UiTags.ButtonPanelManager)?.GetComponent<ButtonPanelManager>();
         foreach (var o in Runtime.Scenes.ActiveScene.Objects)
         {
             if (o.GetComponent<ControlButton>() is not { } button) continue;
@@ -45,7 +51,8 @@ public class RunnerKeys : Component
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        if (AnyWentDown(input, JumpKeys)) PressJump();
+        bool inARun = _hub == null || _hub.IsRunInProgress;
+        if (AnyWentDown(input, JumpKeys) || (inARun && AnyWentDown(input, JumpKeysInARun))) PressJump();
 
         bool haltHeld = AnyHeld(input, HaltKeys);
         if (AnyWentDown(input, HaltKeys)) PressHalt();
@@ -56,7 +63,7 @@ public class RunnerKeys : Component
             _haltButton?.Release();
         }
 
-        if (AnyWentDown(input, SwipeKeys)) _runner.SwipeDown();
+        if (inARun && AnyWentDown(input, SwipeKeys)) _runner.SwipeDown();
     }
 
     private void PressJump()
@@ -90,10 +97,12 @@ public class RunnerKeys : Component
         _haltButton?.Release();
     }
 
-    private static bool AnyWentDown(InputState input, Key[] keys)
+    // A key the interface's focus took this frame (a move, a press of a panel button) is not the runner's.
+    private bool AnyWentDown(InputState input, Key[] keys)
     {
+        var focus = Runtime.Interface;
         foreach (var k in keys)
-            if (input.WentDown(k)) return true;
+            if (input.WentDown(k) && !focus.TookKey(k)) return true;
         return false;
     }
 

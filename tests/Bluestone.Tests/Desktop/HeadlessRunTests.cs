@@ -1,3 +1,4 @@
+using Bluestone.Game.Ads;
 #if DESKTOP_LINKED
 using System.Text.RegularExpressions;
 using Bluestone.Desktop;
@@ -68,6 +69,7 @@ public sealed class HeadlessRunTests : IDisposable
 
         var direct = new Runtime();
         Content(direct);
+        AdsObjects.Create(direct);
         direct.Scenes.Load("Walk");
         direct.Run(5);
 

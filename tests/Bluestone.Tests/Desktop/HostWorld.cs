@@ -21,14 +21,14 @@ internal sealed class HostWorld : IDisposable
 
     public string DataDirectory { get; } = Path.Combine(Path.GetTempPath(), "bluestone-tests-" + Guid.NewGuid().ToString("N"));
 
-    /// <summary>Starts a host in the scene, with the test's own content registered after the game's.</summary>
-    public GameHost Start(string scene, Action<Runtime>? content = null)
+    /// <summary>Starts a host in the scene, with the test's own content registered after the game's (and the native layer given, if any).</summary>
+    public GameHost Start(string scene, Action<Runtime>? content = null, Bluestone.Engine.Net.INativeLayer? nativeLayer = null)
     {
         var host = GameHost.Start(DataDirectory, scene, rt =>
         {
             rt.Scenes.Register(EmptyScene, _ => { });
             content?.Invoke(rt);
-        }, out string error);
+        }, out string error, nativeLayer);
         Assert.True(host != null, error);
         _hosts.Add(host!);
         return host!;

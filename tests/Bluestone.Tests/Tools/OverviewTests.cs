@@ -87,7 +87,7 @@ public sealed class OverviewTests
     public void The_course_overview_draws_each_thing_in_its_category_colour_where_it_stands()
     {
         using var level = LevelScene.Build("RunnerCourse.json", LevelCatalog.ReadText("RunnerCourse.json"));
-        Assert.Equal(57, level.Objects.Count);
+        Assert.Equal(56, level.Objects.Count);
         Assert.Equal("EndOfLevel", level.OfKind("finish").Single().Built.Name);
 
         using var image = OverviewRenderer.Render(level);

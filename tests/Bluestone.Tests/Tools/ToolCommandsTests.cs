@@ -49,7 +49,7 @@ public sealed class ToolCommandsTests : IDisposable
         using var bitmap = SKBitmap.Decode(image);
         Assert.NotNull(bitmap);
         Assert.Equal(1200, bitmap.Width);
-        Assert.Equal($"wrote {image} (1200×{bitmap.Height}, 57 objects, 4 rows at 6 px a unit)\n", output);
+        Assert.Equal($"wrote {image} (1200×{bitmap.Height}, 56 objects, 4 rows at 6 px a unit)\n", output);
         Assert.Equal(OverviewPalette.Background, bitmap.GetPixel(0, 0));
     }
 

@@ -7,13 +7,15 @@ using Bluestone.Tools.Toolkit.Checking;
 using Bluestone.Tools.Toolkit.Levels;
 using Bluestone.Tools.Toolkit.Overview;
 using Bluestone.Tools.Toolkit.Solving;
+using Bluestone.Tools.Toolkit.Replays;
 
 namespace Bluestone.Tools.Toolkit;
 
 /// <summary>
 /// The level toolkit's command line: "overview" draws a level file to a PNG, "check" lists its problems,
 /// "play" starts the game in a level file straight from disk (through the game the program hands in,
-/// so this part needs no window).
+/// so this part needs no window), "press-enter" rewrites a recording to press Enter as a player would
+/// (the start button of a level that used to start by itself, the close of a tutorial added on its way).
 /// Exit codes: 0 fine (a clean file), 1 the file has problems or cannot be built, 2 a bad command line.
 /// </summary>
 public static class ToolCommands
@@ -27,6 +29,7 @@ public static class ToolCommands
         usage: bluestone-tools overview LEVEL.json OUT.png [--width N] [--scale S]
                bluestone-tools check LEVEL.json [--replay FILE]
                bluestone-tools play LEVEL.json [game options]
+               bluestone-tools press-enter IN.replay OUT.replay [--at FRAME] [--idle N [--before FRAME]]
           overview   draws the whole level side on to a PNG image, its length wrapped into rows
           --width    the image's width in pixels ({OverviewLayout.MinRowWidth} to {OverviewLayout.MaxRowWidth}; {OverviewLayout.DefaultRowWidth} unless given)
           --scale    pixels a world unit ({OverviewLayout.MinScale} to {OverviewLayout.MaxScale}; {OverviewLayout.DefaultScale} unless given; smaller when the image would be too tall)
@@ -36,6 +39,11 @@ public static class ToolCommands
           play       starts the game in the level file as it is on disk, without rebuilding; takes the
                      game's own options (--record, --replay, --headless, --frames, --screenshot,
                      --show-volumes to see the level's volumes, ...)
+          press-enter  rewrites a recording to press Enter like a player: Enter held two frames from
+                     FRAME of the new recording ({StartPress.OldStartFrame} unless given: where the courses used to
+                     start by themselves, so the start button starts them then); --idle puts N quiet
+                     frames before frame BEFORE of the old one (0 unless given), so what was recorded
+                     from there on comes N frames later: the frames a tutorial stops the game for
         """) + "\n" + SolveCommands.Usage;
 
     /// <summary>
@@ -60,6 +68,7 @@ public static class ToolCommands
             "solve" => SolveCommands.Solve(rest, output, errors),
             "jitter" => SolveCommands.Jitter(rest, output, errors),
             SolveCommands.WorkerCommand => SolveCommands.Worker(rest, Console.In, output, errors),
+            "press-enter" => PressEnter(rest, output, errors),
             _ => Refuse($"unknown command '{args[0]}'", errors),
         };
     }
@@ -153,6 +162,46 @@ public static class ToolCommands
         var gameArgs = new List<string>(args.Count + 1) { "--scene", scene };
         gameArgs.AddRange(args.Skip(1));
         return runGame(gameArgs.ToArray(), runtime => LevelCatalog.Register(runtime, fileName, text));
+    }
+
+    private static int PressEnter(List<string> args, TextWriter output, TextWriter errors)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!TakeOptions(args, ["--at", "--idle", "--before"], values, out string error)) return Refuse(error, errors);
+        if (args.Count != 2) return Refuse("press-enter needs a recording and an output file", errors);
+        if (!TakeFrame(values, "--at", StartPress.OldStartFrame, out int at, out error) || !TakeFrame(values, "--idle", 0, out int idle, out error)
+            || !TakeFrame(values, "--before", 0, out int before, out error))
+            return Refuse(error, errors);
+        Replay replay;
+        try { replay = ReplayFile.Load(args[0]); }
+        catch (Exception e) when (e is ReplayFormatException or IOException or UnauthorizedAccessException)
+        {
+            return Refuse($"cannot read the replay {args[0]}: {e.Message}", errors);
+        }
+        if (before > replay.FrameCount) return Refuse(string.Create(CultureInfo.InvariantCulture, $"--before {before} is past the recording's {replay.FrameCount} frames"), errors);
+        var converted = StartPress.Convert(replay, idle, at, before);
+        try
+        {
+            ReplayFile.Save(args[1], converted);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"cannot write {args[1]}: {e.Message}");
+            return Problems;
+        }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"wrote {Path.GetFullPath(args[1])}: {converted.FrameCount} frames, Enter pressed at frame {at}{(idle > 0 ? $", {idle} quiet frames before frame {before}" : "")}"));
+        return Ok;
+    }
+
+    private static bool TakeFrame(Dictionary<string, string> values, string flag, int fallback, out int frame, out string error)
+    {
+        error = "";
+        frame = fallback;
+        if (!values.TryGetValue(flag, out string? text)) return true;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frame) && frame <= 10_000_000) return true;
+        error = $"{flag} needs a whole number of frames, 0 or more, got '{text}'";
+        return false;
     }
 
     internal static bool TryRead(string path, out string text, TextWriter errors)

@@ -34,6 +34,15 @@ public static class Ui
         return o;
     }
 
+    /// <summary>A bare element with no parent yet: the root of a template, which is placed under its parent when made.</summary>
+    public static SceneObject Root(Scene scene, string name, Place place)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var o = scene.CreateObject(name);
+        o.AddComponent<LayoutRect>(place.ApplyTo);
+        return o;
+    }
+
     /// <summary>A bare element: a place that groups, moves or fades what it holds.</summary>
     public static SceneObject Group(this SceneObject parent, string name, Place place)
     {
@@ -154,11 +163,15 @@ public static class Ui
     }
 
     /// <summary>A round button showing an icon; <paramref name="onClick"/> runs on each accepted click.</summary>
-    public static Button IconButton(this SceneObject parent, string name, Place place, string icon, Action? onClick = null, ButtonLook look = ButtonLook.Primary)
+    public static Button IconButton(this SceneObject parent, string name, Place place, string icon, Action? onClick = null, ButtonLook look = ButtonLook.Primary) =>
+        parent.Group(name, place).AsIconButton(icon, onClick, look);
+
+    /// <summary>Makes an element (a template's root) a round button showing an icon.</summary>
+    public static Button AsIconButton(this SceneObject element, string icon, Action? onClick = null, ButtonLook look = ButtonLook.Primary)
     {
-        var button = Face<Button>(parent, name, place, look, round: true);
+        var button = FaceOn<Button>(element, look, round: true);
         if (onClick != null) button.Clicked += onClick;
-        button.TintAlso(button.Object.Icon("Icon", IconPlace, icon, UiStyle.MarkOn(look)));
+        button.TintAlso(element.Icon("Icon", IconPlace, icon, UiStyle.MarkOn(look)));
         return button;
     }
 
@@ -185,9 +198,14 @@ public static class Ui
     /// every real change after that.
     /// </summary>
     public static Toggle IconToggle(this SceneObject parent, string name, Place place, string onIcon, string offIcon, bool isOn = false,
+        Action<bool>? changed = null, ButtonLook look = ButtonLook.Quiet) =>
+        parent.Group(name, place).AsIconToggle(onIcon, offIcon, isOn, changed, look);
+
+    /// <summary>Makes an element (a template's root) a round on/off button whose icon shows its state.</summary>
+    public static Toggle AsIconToggle(this SceneObject element, string onIcon, string offIcon, bool isOn = false,
         Action<bool>? changed = null, ButtonLook look = ButtonLook.Quiet)
     {
-        var toggle = Face<Toggle>(parent, name, place, look, round: true);
+        var toggle = FaceOn<Toggle>(element, look, round: true);
         toggle.SetIsOnWithoutNotify(isOn);
         var icon = toggle.Object.Icon("Icon", IconPlace, offIcon, UiStyle.MarkOn(look));
         toggle.TintAlso(icon);
@@ -263,9 +281,12 @@ public static class Ui
         new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
 
     /// <summary>A control with its face: the face is the one pointer target, tinted by the control's state.</summary>
-    private static T Face<T>(SceneObject parent, string name, Place place, ButtonLook look, bool round) where T : Control, new()
+    private static T Face<T>(SceneObject parent, string name, Place place, ButtonLook look, bool round) where T : Control, new() =>
+        FaceOn<T>(parent.Group(name, place), look, round);
+
+    private static T FaceOn<T>(SceneObject o, ButtonLook look, bool round) where T : Control, new()
     {
-        var o = parent.Group(name, place);
+        ArgumentNullException.ThrowIfNull(o);
         var face = o.AddComponent<Image>();
         var control = o.AddComponent<T>();
         UiStyle.Dress(face, control, look, round);

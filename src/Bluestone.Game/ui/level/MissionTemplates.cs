@@ -1,179 +1,109 @@
-using System.Globalization;
 using System.Numerics;
 using Bluestone.Engine;
 using Bluestone.Engine.Interface;
-using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
 using Bluestone.Game.Level.Missions;
+using Bluestone.Game.UI.Kit;
 
 namespace Bluestone.Game.UI.Level;
 
 /// <summary>
-/// The mission panels (one template per mission kind, "Mission_0" to "Mission_7"), their success and
-/// fail icons and success burst, and the star object. Plain for now: a dark strip with the mission's
-/// text on the left and its progress on the right.
+/// The mission judges as the player sees them during play ("Mission_0" to "Mission_7", one per kind):
+/// a strip with the mission's words on the left and its progress on the right, where a tick or a
+/// cross shows its outcome with a burst; the gap set around them; and the star object's icons.
 /// </summary>
 public static class MissionTemplates
 {
-    public const string SuccessIcon = "MissionSuccessIcon";
-    public const string FailIcon = "MissionFailIcon";
-    public const string SuccessParticle = "MissionSuccessParticle";
-    public const string Star = "StarObject";
+    /// <summary>The name of a mission strip's words, which the interface fills.</summary>
+    public const string LabelName = "Label";
 
-    public static readonly Vector2 PanelSize = new(360f, 44f);
+    public static readonly Vector2 PanelSize = new(430f, 46f);
+
+    /// <summary>The gap before, between and after the missions.</summary>
+    public const float SpacerHeight = 8f;
+
+    /// <summary>The height of the whole list: three strips and four gaps.</summary>
+    public static readonly float ListHeight = 3f * PanelSize.Y + 4f * SpacerHeight;
+
     private const float ProgressWidth = 92f;
+    private const float IconSize = 34f;
 
     /// <summary>The template name of a mission kind.</summary>
-    public static string NameOf(ScoreManager.StarAchieve kind) => "Mission_" + ((int)kind).ToString(CultureInfo.InvariantCulture);
+    public static string NameOf(ScoreManager.StarAchieve kind) => InterfaceTemplates.MissionOf(kind);
 
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var t = runtime.Templates;
-        t.Register(NameOf(ScoreManager.StarAchieve.beatTime), s => Panel<Mission_0>(s, ScoreManager.StarAchieve.beatTime, (m, p) => m.timeCounter = Progress(s, p, "00:00", 0f, ProgressWidth)));
+        t.Register(NameOf(ScoreManager.StarAchieve.beatTime), s => Panel<Mission_0>(s, ScoreManager.StarAchieve.beatTime, (m, p) => m.timeCounter = Progress(p, "00:00", 0f, ProgressWidth)));
         t.Register(NameOf(ScoreManager.StarAchieve.collectSoulStone), s => Panel<Mission_1>(s, ScoreManager.StarAchieve.collectSoulStone, (m, p) =>
         {
-            m.blueStoneCountText = Count(s, p);
-            m.blueStoneThresholdText = Threshold(s, p);
+            m.blueStoneCountText = Count(p);
+            m.blueStoneThresholdText = Threshold(p);
         }));
         t.Register(NameOf(ScoreManager.StarAchieve.collectAllMedallion), s => Panel<Mission_2>(s, ScoreManager.StarAchieve.collectAllMedallion, (m, p) =>
         {
-            m.medallionCountText = Count(s, p);
-            m.medallionThresholdText = Threshold(s, p);
+            m.medallionCountText = Count(p);
+            m.medallionThresholdText = Threshold(p);
         }));
         t.Register(NameOf(ScoreManager.StarAchieve.dontDie), s => Panel<Mission_3>(s, ScoreManager.StarAchieve.dontDie, null));
         t.Register(NameOf(ScoreManager.StarAchieve.reachFinish), s => Panel<Mission_4>(s, ScoreManager.StarAchieve.reachFinish, null));
         t.Register(NameOf(ScoreManager.StarAchieve.dontStop), s => Panel<Mission_5>(s, ScoreManager.StarAchieve.dontStop, null));
         t.Register(NameOf(ScoreManager.StarAchieve.brokenObjects), s => Panel<Mission_6>(s, ScoreManager.StarAchieve.brokenObjects, (m, p) =>
         {
-            m.brokenObjectCountText = Count(s, p);
-            m.brokenObjectThresholdText = Threshold(s, p);
+            m.brokenObjectCountText = Count(p);
+            m.brokenObjectThresholdText = Threshold(p);
         }));
         t.Register(NameOf(ScoreManager.StarAchieve.activatedTriggers), s => Panel<Mission_7>(s, ScoreManager.StarAchieve.activatedTriggers, (m, p) =>
         {
-            m.triggerObjectCountText = Count(s, p);
-            m.triggerObjectThresholdText = Threshold(s, p);
+            m.triggerObjectCountText = Count(p);
+            m.triggerObjectThresholdText = Threshold(p);
         }));
-        t.Register(SuccessIcon, s => Icon(s, SuccessIcon, SpriteNames.Check, new Color(0.35f, 0.9f, 0.4f)));
-        t.Register(FailIcon, s => Icon(s, FailIcon, SpriteNames.Cross, new Color(0.95f, 0.3f, 0.25f)));
-        t.Register(SuccessParticle, s =>
+        t.Register(InterfaceTemplates.MissionSpacer, s => Ui.Root(s, InterfaceTemplates.MissionSpacer, Place.Sized(PanelSize.X, SpacerHeight)));
+        t.Register(InterfaceTemplates.MissionSuccessIcon, s => Mark(s, InterfaceTemplates.MissionSuccessIcon, UiIcons.Check, UiStyle.Good));
+        t.Register(InterfaceTemplates.MissionFailIcon, s => Mark(s, InterfaceTemplates.MissionFailIcon, UiIcons.Cross, UiStyle.Bad));
+        t.Register(InterfaceTemplates.MissionSuccessParticle, s =>
         {
-            var o = Icon(s, SuccessParticle, SpriteNames.Star, new Color(1f, 0.9f, 0.4f, 0.8f));
+            var o = Mark(s, InterfaceTemplates.MissionSuccessParticle, UiIcons.Star, UiStyle.Star);
             o.AddComponent<IconFlash>();
             return o;
         });
-        t.Register(Star, BuildStar);
     }
 
     private static SceneObject Panel<T>(Scene scene, ScoreManager.StarAchieve kind, Action<T, SceneObject>? progress) where T : MissionBase, new()
     {
-        var root = scene.CreateObject(NameOf(kind));
-        root.AddComponent<LayoutRect>(r =>
-        {
-            r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0f, 1f);
-            r.SizeDelta = PanelSize;
-        });
-        root.AddComponent<Image>(i =>
-        {
-            i.Sprite = SpriteNames.Rounded;
-            i.Color = new Color(0.05f, 0.08f, 0.15f, 0.6f);
-            i.RaycastTarget = false;
-        });
-        var label = scene.CreateObject("Label", root);
-        label.AddComponent<LayoutRect>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.Pivot = new Vector2(0f, 0.5f);
-            r.SizeDelta = new Vector2(-(ProgressWidth + 56f), 0f);
-            r.AnchoredPosition = new Vector2(12f, 0f);
-            r.Pivot = Vector2.Zero;
-        });
-        label.AddComponent<Text>(x =>
-        {
-            x.FontSize = 20f;
-            x.Alignment = RectAlignment.MiddleLeft;
-            x.Wrap = false;
-            x.Color = Color.White;
-        });
+        var root = Ui.Root(scene, NameOf(kind), Place.Sized(PanelSize));
+        root.Panel("Strip", Place.Fill(), PanelLook.Strip);
+        var words = new Place(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(-(ProgressWidth + IconSize + 36f), 0f));
+        root.Literal(LabelName, words, "", TypeRole.Body, RectAlignment.MiddleLeft).Wrap = false;
         var mission = root.AddComponent<T>();
         progress?.Invoke(mission, root);
         return root;
     }
 
-    private static Text Count(Scene scene, SceneObject panel) => Progress(scene, panel, "0", 0f, ProgressWidth * 0.5f, RectAlignment.MiddleRight);
+    private static Text Count(SceneObject panel) => Progress(panel, "0", 0f, ProgressWidth * 0.5f, RectAlignment.MiddleRight);
 
-    private static Text Threshold(Scene scene, SceneObject panel) => Progress(scene, panel, "", ProgressWidth * 0.5f, ProgressWidth * 0.5f, RectAlignment.MiddleLeft);
+    private static Text Threshold(SceneObject panel) => Progress(panel, "", ProgressWidth * 0.5f, ProgressWidth * 0.5f, RectAlignment.MiddleLeft);
 
-    // A progress text in the panel's right part, `from` units into it.
-    private static Text Progress(Scene scene, SceneObject panel, string value, float from, float width, RectAlignment alignment = RectAlignment.Center)
+    // A figure in the strip's right part, `from` units into it, before the outcome's mark.
+    private static Text Progress(SceneObject panel, string value, float from, float width, RectAlignment alignment = RectAlignment.Center)
     {
-        var o = scene.CreateObject("Progress", panel);
-        o.AddComponent<LayoutRect>(r =>
-        {
-            r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(1f, 0.5f);
-            r.SizeDelta = new Vector2(width, PanelSize.Y);
-            r.AnchoredPosition = new Vector2(-48f - ProgressWidth + from + width, 0f);
-        });
-        return o.AddComponent<Text>(x =>
-        {
-            x.Value = value;
-            x.FontSize = 22f;
-            x.Alignment = alignment;
-            x.Wrap = false;
-            x.Color = Color.White;
-        });
+        var place = Place.At(RectAlignment.MiddleRight, -(IconSize + 16f) - ProgressWidth + from + width, 0f, width, PanelSize.Y);
+        var text = panel.Literal("Progress", place, value, TypeRole.Body, alignment);
+        text.Wrap = false;
+        return text;
     }
 
-    private static SceneObject Icon(Scene scene, string name, string sprite, Color colour)
+    // The outcome's mark at the strip's right end.
+    private static SceneObject Mark(Scene scene, string name, string icon, Bluestone.Engine.Rendering.Color colour)
     {
-        var o = scene.CreateObject(name);
-        o.AddComponent<LayoutRect>(r =>
+        var root = Ui.Root(scene, name, Place.At(RectAlignment.MiddleRight, -8f, 0f, IconSize, IconSize));
+        root.AddComponent<Image>(i =>
         {
-            r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(1f, 0.5f);
-            r.SizeDelta = new Vector2(32f, 32f);
-            r.AnchoredPosition = new Vector2(-8f, 0f);
-        });
-        o.AddComponent<Image>(i =>
-        {
-            i.Sprite = sprite;
+            i.Sprite = icon;
             i.Color = colour;
             i.RaycastTarget = false;
-        });
-        return o;
-    }
-
-    private static SceneObject BuildStar(Scene scene)
-    {
-        var root = scene.CreateObject(Star);
-        root.AddComponent<LayoutRect>(r =>
-        {
-            r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0.5f, 0.5f);
-            r.SizeDelta = new Vector2(64f, 64f);
-        });
-        var image = root.AddComponent<Image>(i =>
-        {
-            i.Sprite = SpriteNames.Star;
-            i.Color = StarColours.NotEarned;
-            i.RaycastTarget = false;
-        });
-        var label = scene.CreateObject("Mission text", root);
-        label.AddComponent<LayoutRect>(r =>
-        {
-            r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0f);
-            r.Pivot = new Vector2(0.5f, 1f);
-            r.SizeDelta = new Vector2(180f, 40f);
-        });
-        var text = label.AddComponent<Text>(x =>
-        {
-            x.FontSize = 16f;
-            x.Color = Color.White;
-        });
-        root.AddComponent<StarObject>(s =>
-        {
-            s.missionText = text;
-            s.starImage = image;
         });
         return root;
     }

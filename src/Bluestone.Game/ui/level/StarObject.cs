@@ -1,43 +1,81 @@
+using System.Collections;
+using System.Numerics;
 using Bluestone.Engine.Interface;
+using Bluestone.Engine.Maths;
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Audio;
+using Bluestone.Game.Level;
+using Bluestone.Game.Level.Missions;
 using Bluestone.Game.Texts;
+using Bluestone.Game.UI.Tweens;
 
 namespace Bluestone.Game.UI.Level;
 
 /// <summary>
-/// One star of the star panel, for one star slot: whether its star is earned and the weight the panel
-/// orders its stars by (earned ones first). The in-level interface gives it its look; here it carries
-/// its mission text and shows itself only when earned.
+/// One star of the star panel, for one star mission: its mission text, whether its star is earned,
+/// and the weight the panel orders its stars by (stars earned before first, then those of this play,
+/// then the rest). An earned star shows at full opacity; one earned at this finish fades in and pops
+/// from two and a half times its size, with a burst and a star sound a little higher each time.
 /// </summary>
 public class StarObject : Component
 {
-    /// <summary>The weight a star earned before this play starts with, above the default.</summary>
+    /// <summary>The weight a star earned before this play starts with, above its default.</summary>
     public const int StartupWeight = 6;
 
     /// <summary>The weight a star earned at this finish gains.</summary>
     public const int EndOfLevelWeight = 3;
 
-    /// <summary>The slot's star was earned (in an earlier play, or at this finish).</summary>
-    public bool hasCompleted { get; private set; }
+    private const float FadeInDuration = 0.35f;
+    private const float PopRate = 2.5f;
+    private const float PopStartScale = 2.5f;
+    private const float PitchStep = 0.15f;
 
     /// <summary>Sort key for the star panel's roots, higher first.</summary>
     public int starWeight { get; private set; }
 
-    /// <summary>The mission's text on the star.</summary>
-    public Text? missionText;
+    /// <summary>The star is earned (in an earlier play, or at this finish).</summary>
+    public bool hasCompleted { get; set; }
 
-    /// <summary>The star itself, faint until earned.</summary>
-    public Image? starImage;
+    /// <summary>The first text of the star object, found when the text is set.</summary>
+    public Text? missionText { get; private set; }
 
-    public void SetMissiontext(string text, int threshold)
+    /// <summary>The part that pops in.</summary>
+    public LayoutRect? starObjectRectTransform;
+
+    public Curve starScaleCurve = Eases.EaseOut;
+
+    /// <summary>The burst when the pop ends.</summary>
+    public IconFlash? startFx;
+
+    /// <summary>Alpha 1 for an earned star, 0 for one not yet earned.</summary>
+    public OpacityGroup starObjectCanvasGroup = null!;
+
+    public CanvasGroupFadeTween startObjectCanvasGroupFadeTween = null!;
+
+    private AudioManager _audioManager = null!;
+
+    /// <summary>How much of the star shows.</summary>
+    public float Alpha
     {
-        if (missionText != null) missionText.Value = MissionTexts.Format(text, threshold);
+        get => starObjectCanvasGroup.Alpha;
+        set => starObjectCanvasGroup.Alpha = value;
+    }
+
+    protected override void OnCreate() =>
+        _audioManager = FindWithTag(AudioSetup.AudioManagerTag)?.GetComponent<AudioManager>()
+            ?? throw new InvalidOperationException($"{this} needs the audio manager tagged \"{AudioSetup.AudioManagerTag}\"");
+
+    /// <summary>Shows the mission's text with its threshold for "@" and the time it leaves for "#".</summary>
+    public void SetMissiontext(string text, int missionThreshold)
+    {
+        missionText = GetComponent<Text>() ?? Object.GetComponentInChildren<Text>(includeInactive: true);
+        if (missionText != null) missionText.Value = MissionTexts.Format(text, missionThreshold);
     }
 
     public void SetStarStartupWeight(int defaultWeight, bool success)
     {
         starWeight = success ? defaultWeight + StartupWeight : defaultWeight;
-        if (success) MarkCompleted();
+        if (success) hasCompleted = true;
     }
 
     /// <summary>At the finish: a star earned in this play moves up by <paramref name="extraWeight"/>.</summary>
@@ -45,12 +83,34 @@ public class StarObject : Component
     {
         if (!success) return;
         starWeight += extraWeight;
-        MarkCompleted();
+        hasCompleted = true;
     }
 
-    private void MarkCompleted()
+    /// <summary>The end of the level brings a star of this play in.</summary>
+    public void FadeInStarObject()
     {
-        hasCompleted = true;
-        if (starImage != null) starImage.Color = StarColours.Earned;
+        startObjectCanvasGroupFadeTween.FadeCanvasGroup(FadeInDuration, 1f, 0f);
+        StartRoutine(ScaleStarObject(), nameof(ScaleStarObject));
+    }
+
+    private IEnumerator ScaleStarObject()
+    {
+        float t = 0f;
+        while (t < 1f)
+        {
+            t += PopRate * Time.DeltaTime;
+            float c = Math.Clamp(starScaleCurve.Evaluate(t), 0f, 1f);
+            SetPop(PopStartScale + (1f - PopStartScale) * c);
+            yield return null;
+        }
+        SetPop(1f);
+        startFx?.Play();
+        _audioManager.PlaySound((int)LevelSound.Star, false);
+        _audioManager.IncreasePitchRate((int)LevelSound.Star, PitchStep);
+    }
+
+    private void SetPop(float s)
+    {
+        if (starObjectRectTransform != null) starObjectRectTransform.Placement.LocalScale = new Vector3(s, s, 1f);
     }
 }

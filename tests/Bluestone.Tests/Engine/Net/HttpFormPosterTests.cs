@@ -84,6 +84,16 @@ public sealed class HttpFormPosterTests
     }
 
     [Fact]
+    public void An_answer_longer_than_the_limit_is_an_error()
+    {
+        using var server = new TinyHttpServer(200, new string('x', HttpFormPoster.MaxAnswerBytes + 1));
+        var result = PostAndWait(server.Url("/s"), TimeSpan.FromSeconds(10), out _);
+
+        Assert.False(result.Ok);
+        Assert.Equal("", result.Body);
+    }
+
+    [Fact]
     public void A_refused_connection_gives_an_error_text()
     {
         int port;

@@ -1,11 +1,12 @@
 using System.Runtime.CompilerServices;
 using Bluestone.Engine.Input;
+using Bluestone.Tools.Toolkit.Replays;
 
 namespace Bluestone.Tests.Game.Levels;
 
 /// <summary>
-/// A run of "RunnerCourse" to the finish as key presses: Space is the Jump button, Left Shift the
-/// Halt button (held: a glide), S a downward swipe. Each entry is the frame a key goes down or up
+/// A run of "RunnerCourse" to the finish as key presses: Enter presses the start button, Space is
+/// the Jump button, Left Shift the Halt button (held: a glide), S a downward swipe. Each entry is the frame a key goes down or up
 /// (frame 0 is the first frame after the load is asked for, as in a headless run). The frames were
 /// tuned by running the course headless; the replay file next to this one is this script written out.
 /// </summary>
@@ -21,6 +22,8 @@ internal static class CourseScript
 
     public static readonly (int Frame, Key Key, bool Down)[] Events =
     [
+        // Enter presses the start button, half a second in.
+        .. Press(StartPress.OldStartFrame, Key.Enter),
         // A halt at the sign, then on.
         .. Press(80, Halt), .. Press(150, Halt),
         // Two jumps over gaps, a double jump over the wide one.

@@ -1,3 +1,6 @@
+using Bluestone.Engine.Input;
+using Bluestone.Tools.Toolkit.Checking;
+
 namespace Bluestone.Tools.Toolkit.Solving;
 
 /// <summary>
@@ -31,6 +34,25 @@ public static class Jitter
         var requests = new List<TrialRequest>(seeds);
         for (int s = 1; s <= seeds; s++) requests.Add(new TrialRequest(Apply(plan, (ulong)s, reach), horizon));
         return trials.Run(requests);
+    }
+
+    /// <summary>
+    /// The trial settings a recording is played with: its seed, its input under the plan's keys, no
+    /// stall limit and nothing left behind counted as a failure (only the finish counts, and its stars).
+    /// </summary>
+    public static TrialSettings SettingsFor(Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        return new TrialSettings { Seed = replay.Header.Seed, Beneath = replay, StallFrames = int.MaxValue };
+    }
+
+    /// <summary>Plays a recording seed by seed with its presses moved; the run is looked at as far as the check does (the recording and a few seconds).</summary>
+    public static IReadOnlyList<TrialResult> CheckRecording(ITrialRunner trials, Replay replay, int seeds = DefaultSeeds, int reach = DefaultReach)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        var plan = KeyPlan.FromReplay(replay, TrialSettings.PlanKeys);
+        int horizon = replay.FrameCount + (int)(LevelChecker.ReplayGrace * 60f);
+        return Check(trials, plan, horizon, seeds, reach);
     }
 
     // SplitMix64: the same offsets for a seed on every machine.

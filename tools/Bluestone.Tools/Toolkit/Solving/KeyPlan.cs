@@ -36,6 +36,8 @@ public sealed class KeyPlan
 
     public KeyPlan With(KeyPress press) => new([.. _presses, press]);
 
+    public KeyPlan With(IEnumerable<KeyPress> presses) => new([.. _presses, .. presses]);
+
     /// <summary>The plan without its last press (by the frame it goes down).</summary>
     public KeyPlan WithoutLast() => _presses.Length == 0 ? this : new(_presses[..^1]);
 

@@ -61,9 +61,9 @@ public sealed class LevelSolver
                 choice = Next(decision);
             }
             decisions.Push(decision);
-            plan = decision.Before.With(choice.Press);
+            plan = decision.Before.With(choice.Move.At(choice.At));
             Log(string.Create(CultureInfo.InvariantCulture,
-                $"  + {choice.Move.Name} at frame {choice.Press.Down} (window {choice.From}-{choice.To}, {choice.Width} frames)"));
+                $"  + {choice.Move.Name} at frame {choice.At} (window {choice.From}-{choice.To}, {choice.Width} frames)"));
         }
     }
 
@@ -99,27 +99,63 @@ public sealed class LevelSolver
     }
 
     // The scan tries every other frame, and a frame between two good ones can still be bad (a jump
-    // just as the ground ends): every frame within the margin of a safe choice is tried as well. A
-    // bad one moves the press away from it, inside the window, a few times before the window is given up.
+    // just as the ground ends): every frame within the margin of a safe choice is tried as well, and
+    // each also with the press before it that much earlier and later (a press that sets the pace, the
+    // go after a halt, moves everything after it). A bad one moves the press away from it, inside the
+    // window, a few times before the window is given up.
     private Choice? Verified(Decision d, Choice c)
     {
+        int m = _options.Margin;
+        var befores = new List<KeyPlan> { d.Before };
+        if (d.Before.Count > 0)
+        {
+            var last = d.Before.Presses.MaxBy(p => p.Down);
+            foreach (int shift in new[] { -m, m })
+            {
+                var moved = last with { Down = Math.Max(0, last.Down + shift), Up = Math.Max(Math.Max(0, last.Down + shift) + 1, last.Up + shift) };
+                befores.Add(new KeyPlan(d.Before.Presses.Select(p => p == last ? moved : p)));
+            }
+        }
         var tried = new HashSet<int>();
         for (int attempt = 0; attempt < 4; attempt++)
         {
-            int at = c.Press.Down;
+            int at = c.At;
             var frames = new List<int>();
-            for (int t = at - _options.Margin; t <= at + _options.Margin; t++)
+            for (int t = at - m; t <= at + m; t++)
                 if (t >= c.From && t <= c.To && tried.Add(t)) frames.Add(t);
-            var results = _trials.Run([.. frames.Select(t => new TrialRequest(d.Before.With(c.Move.At(t)), d.Horizon))]);
+            var requests = new List<TrialRequest>();
+            var framesOf = new List<int>();
+            foreach (int t in frames)
+                for (int b = 0; b < befores.Count; b++)
+                {
+                    // The scan played the press at every other frame with the plan as it is.
+                    if (b == 0 && (c.To - t) % Math.Max(1, _options.Step) == 0 && t != at) continue;
+                    requests.Add(new TrialRequest(befores[b].With(c.Move.At(t)), d.Horizon));
+                    framesOf.Add(t);
+                }
+            var results = _trials.Run(requests);
             int bad = -1;
-            for (int i = 0; i < frames.Count; i++)
-                if (!Helps(results[i], d.Failure) && (bad < 0 || Math.Abs(frames[i] - at) < Math.Abs(bad - at))) bad = frames[i];
-            if (bad < 0) return c;
-            int next = bad >= at ? bad - _options.Margin - 1 : bad + _options.Margin + 1;
-            if (next - _options.Margin < c.From || next + _options.Margin > c.To) return null;
-            c = c with { Press = c.Move.At(next) };
+            for (int i = 0; i < results.Count; i++)
+                if (!Helps(results[i], d.Failure) && (bad < 0 || Math.Abs(framesOf[i] - at) < Math.Abs(bad - at))) bad = framesOf[i];
+            if (bad < 0) return SpreadHolds(d, c) ? c : null;
+            int next = bad >= at ? bad - m - 1 : bad + m + 1;
+            if (next - m < c.From || next + m > c.To) return null;
+            c = c with { At = next };
         }
         return null;
+    }
+
+    // A move of several presses is made by a person as several presses, each a little off: its first
+    // press early and the rest late, and the other way round, must do as well.
+    private bool SpreadHolds(Decision d, Choice c)
+    {
+        if (c.Move.Presses.Count < 2) return true;
+        int m = _options.Margin;
+        var presses = c.Move.At(c.At).ToList();
+        var spread = presses.Select((p, i) => i == 0 ? p with { Down = p.Down - m, Up = p.Up - m } : p with { Down = p.Down + m, Up = p.Up + m });
+        var squeezed = presses.Select((p, i) => i == 0 ? p with { Down = p.Down + m, Up = p.Up + m } : p with { Down = p.Down - m, Up = p.Up - m });
+        var results = _trials.Run([new TrialRequest(d.Before.With(spread), d.Horizon), new TrialRequest(d.Before.With(squeezed), d.Horizon)]);
+        return results.All(r => Helps(r, d.Failure));
     }
 
     private static Choice Take(List<Choice> choices)
@@ -148,11 +184,10 @@ public sealed class LevelSolver
 
         var scores = results.Select(Progress).ToArray();
         var putsOff = results.Select(r => Helps(r, d.Failure)).ToArray();
-        var reachesNew = results.Select((r, i) => putsOff[i] || (r.Outcome != TrialOutcome.Error && r.Places >= d.Failure.Places + NewPlaces)).ToArray();
+        var reachesNew = results.Select((r, i) => !putsOff[i] && r.Outcome != TrialOutcome.Error && r.Places >= d.Failure.Places + NewPlaces).ToArray();
         foreach (var c in Windows(move, frames, putsOff, scores, step))
             (c.Safe ? d.Wide : d.Narrow).Add(c);
-        foreach (var c in Windows(move, frames, reachesNew, scores, step))
-            if (!d.Wide.Concat(d.Narrow).Any(o => o.Press == c.Press)) d.Loose.Add(c);
+        d.Loose.AddRange(Windows(move, frames, reachesNew, scores, step));
         d.Wide.Sort(Better);
         d.Narrow.Sort(Better);
         d.Loose.Sort(Better);
@@ -208,17 +243,20 @@ public sealed class LevelSolver
                 at = bestStart + (bestLength - 1) / 2;
                 reach = safe[at - first]!.Value;
             }
-            yield return new Choice(move, move.At(frames[at]), frames[first], frames[last], frames[last] - frames[first] + step, reach, best != null);
+            yield return new Choice(move, frames[at], frames[first], frames[last], frames[last] - frames[first] + step, reach, best != null);
         }
     }
 
-    private RunProgress Progress(TrialResult r) => new(IsGoal(r), r.Places, r.Blocked, r.LastNewPlace);
+    private RunProgress Progress(TrialResult r) => new(IsGoal(r), r.Places, r.Blocked, IsGoal(r) ? r.Frame : r.LastNewPlace);
 
     private bool Helps(TrialResult r, TrialResult failure) =>
-        IsGoal(r) || (r.Outcome != TrialOutcome.Error && Moment(r) >= Moment(failure) + _options.PassMargin);
+        IsGoal(r) || (r.Outcome != TrialOutcome.Error && Moment(r, failure) >= Moment(failure, failure) + _options.PassMargin);
 
-    // When a run went wrong: a stall from the moment the character stopped reaching new places.
-    private static int Moment(TrialResult r) => r.Outcome == TrialOutcome.Stalled ? r.LastNewPlace : r.Frame;
+    // When a run went wrong. Two stalls compare by the moment the character stopped reaching new
+    // places; a stall where the run failed otherwise compares by when it was found (a halt that keeps
+    // the character from a hazard turns a death into a wait, which the next press can end).
+    private static int Moment(TrialResult r, TrialResult failure) =>
+        r.Outcome == TrialOutcome.Stalled && failure.Outcome == TrialOutcome.Stalled ? r.LastNewPlace : r.Frame;
 
     // Farther first, then wider, then later.
     private static int Better(Choice a, Choice b)
@@ -226,7 +264,7 @@ public sealed class LevelSolver
         int c = b.Reach.Compare(a.Reach);
         if (c != 0) return c;
         c = b.Width.CompareTo(a.Width);
-        return c != 0 ? c : b.Press.Down.CompareTo(a.Press.Down);
+        return c != 0 ? c : b.At.CompareTo(a.At);
     }
 
     private void Log(string line) => _log?.WriteLine(line);
@@ -243,5 +281,5 @@ public sealed class LevelSolver
         public List<Choice> Loose { get; } = [];
     }
 
-    private sealed record Choice(SolverMove Move, KeyPress Press, int From, int To, int Width, RunProgress Reach, bool Safe);
+    private sealed record Choice(SolverMove Move, int At, int From, int To, int Width, RunProgress Reach, bool Safe);
 }

@@ -8,7 +8,9 @@ using Bluestone.Game.Level;
 using Bluestone.Game.Objects.Breakables;
 using Bluestone.Game.Objects.Collectibles;
 using Bluestone.Game.Runner;
+using Bluestone.Game.UI.Level;
 using Bluestone.Tools.Toolkit.Levels;
+using Bluestone.Tools.Toolkit.Replays;
 
 namespace Bluestone.Tools.Toolkit.Solving;
 
@@ -16,8 +18,10 @@ namespace Bluestone.Tools.Toolkit.Solving;
 /// Plays a level file headless with a plan of key presses, the way <c>check --replay</c> does (a fresh
 /// runtime with the game's content, the file's scene, one step a frame), and watches each frame for
 /// the end of the run: the finish, a death, a stall, and when playing for the stars a collectible or
-/// breakable left behind, a halt the missions forbid or the time mission's limit. One trial at a time:
-/// the game's callback lists are shared by the whole process.
+/// breakable left behind, a halt the missions forbid or the time mission's limit. It presses Enter
+/// the way a player does: on the start button at frame 29, and a second after a tutorial stops the
+/// game, to close it (the result lists those frames, for the recording). One trial at a time: the
+/// game's callback lists are shared by the whole process.
 /// </summary>
 public sealed class LevelTrial
 {
@@ -29,7 +33,13 @@ public sealed class LevelTrial
     public const int AfterFinish = 3;
     private const float CellSize = 2f;
 
+    /// <summary>Frames from a tutorial stopping the game to the Enter that closes it (a second, as a person reads it).</summary>
+    public const int TutorialReading = 61;
+    /// <summary>Frames Enter is held.</summary>
+    public const int EnterHold = 2;
+
     private static readonly ulong PlanBits = TrialSettings.PlanKeys.Aggregate(0UL, (bits, k) => bits | (1UL << (int)k));
+    private const ulong EnterBit = 1UL << (int)StartPress.StartKey;
 
     private readonly SceneFile _file;
     private readonly TrialSettings _settings;
@@ -53,6 +63,7 @@ public sealed class LevelTrial
         var masks = plan.HeldMasks(horizon);
         var beneath = _settings.Beneath;
         var input = new InputFrame();
+        var enter = new EnterPresses();
         int frame = 0;
         try
         {
@@ -60,8 +71,10 @@ public sealed class LevelTrial
             {
                 if (beneath != null && frame < beneath.FrameCount) beneath.Fill(frame, input);
                 else input.Clear();
-                input.HeldKeys = (input.HeldKeys & ~PlanBits) | masks[frame];
+                input.HeldKeys = (input.HeldKeys & ~(PlanBits | EnterBit)) | masks[frame] | (enter.Held(frame) ? EnterBit : 0UL);
                 runtime.Step(input);
+                enter.Look(runtime, frame);
+                watch.EnterFrames = enter.Frames;
                 if (watch.Look(runtime, frame) is { } ended)
                 {
                     if (ended.Outcome != TrialOutcome.Finished) return ended;
@@ -79,6 +92,41 @@ public sealed class LevelTrial
         finally
         {
             LevelScene.Unload(runtime);
+        }
+    }
+
+    // Enter as a player presses it: the start button, then a tutorial's close a second after it shows.
+    private sealed class EnterPresses
+    {
+        private readonly List<int> _frames = [StartPress.OldStartFrame];
+        private ButtonPanelManager? _panels;
+        private bool _looked;
+        private int _tutorialSince = -1;
+
+        public IReadOnlyList<int> Frames => _frames;
+
+        public bool Held(int frame)
+        {
+            int last = _frames[^1];
+            return frame >= last && frame < last + EnterHold;
+        }
+
+        public void Look(Runtime runtime, int frame)
+        {
+            if (!_looked)
+            {
+                _looked = true;
+                _panels = runtime.Scenes.FindWithTag(UiTags.ButtonPanelManager)?.GetComponent<ButtonPanelManager>();
+            }
+            if (_panels == null || !_panels.IsAlive() || !_panels.tutorialIsDisplayig)
+            {
+                _tutorialSince = -1;
+                return;
+            }
+            if (_tutorialSince < 0) _tutorialSince = frame;
+            // Pressed again a second later should the panel still be up.
+            int since = frame - _tutorialSince;
+            if (since >= TutorialReading - 1 && (since - (TutorialReading - 1)) % 60 == 0) _frames.Add(frame + 1);
         }
     }
 
@@ -105,6 +153,8 @@ public sealed class LevelTrial
         private int _startFrame = -1;
         private bool _noHalts;
         private int _timeLimitFrames = -1;
+
+        public IReadOnlyList<int> EnterFrames { get; set; } = [];
 
         public TrialResult? Look(Runtime runtime, int frame)
         {
@@ -168,6 +218,7 @@ public sealed class LevelTrial
                 Places = _cells.Count,
                 LastNewPlace = _lastNewPlace,
                 Blocked = _blockedBeforeLastNewPlace,
+                EnterFrames = [.. EnterFrames],
             };
         }
 

@@ -2,9 +2,9 @@ namespace Bluestone.Tools.Toolkit.Solving;
 
 /// <summary>
 /// How far a trial run got, to compare the runs that help: a run that reached the goal beats every
-/// other; then the one that reached clearly more places (a bump against a ledge can add a place or
+/// other (and the sooner the better); then the one that reached clearly more places (a bump against a ledge can add a place or
 /// two, so a few apart count as the same); then the one held back by fewer frames; then the one that
-/// reached its last new place clearly sooner (half a second apart counts as the same, so among presses
+/// reached its last new place clearly sooner (a second and a half apart counts as the same, so among presses
 /// that all do the job the middle one is taken, not the first that just makes it).
 /// </summary>
 public readonly record struct RunProgress(bool Goal, int Places, int Blocked, int LastNewPlace)
@@ -13,18 +13,20 @@ public readonly record struct RunProgress(bool Goal, int Places, int Blocked, in
     public const int PlaceTolerance = 3;
 
     /// <summary>Frames apart that still count as the same time.</summary>
-    public const int TimeTolerance = 30;
+    public const int TimeTolerance = 90;
 
-    public static readonly RunProgress Best = new(true, int.MaxValue, 0, 0);
+    public static readonly RunProgress Best = new(true, int.MaxValue, 0, int.MinValue);
 
     /// <summary>Above 0 when this run got farther than <paramref name="other"/>, 0 when they count the same.</summary>
     public int Compare(RunProgress other)
     {
         if (Goal != other.Goal) return Goal ? 1 : -1;
-        if (Goal) return 0;
-        if (Math.Abs(Places - other.Places) > PlaceTolerance) return Places.CompareTo(other.Places);
-        if (Blocked != other.Blocked) return other.Blocked.CompareTo(Blocked);
-        return Math.Abs(LastNewPlace - other.LastNewPlace) > TimeTolerance ? other.LastNewPlace.CompareTo(LastNewPlace) : 0;
+        if (!Goal)
+        {
+            if (Math.Abs(Places - other.Places) > PlaceTolerance) return Places.CompareTo(other.Places);
+            if (Blocked != other.Blocked) return other.Blocked.CompareTo(Blocked);
+        }
+        return Math.Abs((long)LastNewPlace - other.LastNewPlace) > TimeTolerance ? other.LastNewPlace.CompareTo(LastNewPlace) : 0;
     }
 
     public static RunProgress Worse(RunProgress a, RunProgress b) => a.Compare(b) <= 0 ? a : b;

@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
 using Bluestone.Engine.Input;
+using Bluestone.Engine.Logging;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
 using Bluestone.Tools.Toolkit.Checking;
 using Bluestone.Tools.Toolkit.Levels;
+using Bluestone.Tools.Toolkit.Replays;
 
 namespace Bluestone.Tools.Toolkit.Solving;
 
@@ -32,7 +34,9 @@ public static class SolveCommands
                      (with --stars: with all three stars); exits 1 unless all do
         """;
 
-    public static int Solve(List<string> args, TextWriter output, TextWriter errors)
+    public static int Solve(List<string> args, TextWriter output, TextWriter errors) => Quietly(() => SolveCommand(args, output, errors));
+
+    private static int SolveCommand(List<string> args, TextWriter output, TextWriter errors)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         if (!ToolCommands.TakeOptions(args, ["--out", "--from", "--workers", "--stall"], values, out string error, ["--stars"]))
@@ -70,7 +74,9 @@ public static class SolveCommands
         clock.Stop();
 
         string scene = Path.GetFileNameWithoutExtension(fileName);
-        try { WriteReplay(outPath, scene, result.Plan, result.FrameCount); }
+        // The recording presses Enter where the run did: the start button and each tutorial's close.
+        var recorded = result.Plan.With(result.Run.EnterFrames.Select(f => new KeyPress(StartPress.StartKey, f, f + LevelTrial.EnterHold)));
+        try { WriteReplay(outPath, scene, recorded, result.FrameCount); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"cannot write {outPath}: {e.Message}");
@@ -84,7 +90,9 @@ public static class SolveCommands
         return result.Solved ? ToolCommands.Ok : ToolCommands.Problems;
     }
 
-    public static int Jitter(List<string> args, TextWriter output, TextWriter errors)
+    public static int Jitter(List<string> args, TextWriter output, TextWriter errors) => Quietly(() => JitterCommand(args, output, errors));
+
+    private static int JitterCommand(List<string> args, TextWriter output, TextWriter errors)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         if (!ToolCommands.TakeOptions(args, ["--seeds", "--reach", "--workers"], values, out string error, ["--stars"]))
@@ -101,15 +109,11 @@ public static class SolveCommands
         string fileName = Path.GetFileName(levelPath);
         if (LevelChecker.ReplaySceneWarning(fileName, text, replay) is { } warning) output.WriteLine(warning);
 
-        // Only the finish counts here: a long wait is no failure.
-        var settings = new TrialSettings { Seed = replay.Header.Seed, Beneath = replay, StallFrames = int.MaxValue };
-        var plan = KeyPlan.FromReplay(replay, TrialSettings.PlanKeys);
-        int horizon = replay.FrameCount + (int)(LevelChecker.ReplayGrace * 60f);
         IReadOnlyList<TrialResult> runs;
         try
         {
-            using var trials = Trials(workers, levelPath, fileName, text, settings, args[1]);
-            runs = Solving.Jitter.Check(trials, plan, horizon, seeds, reach);
+            using var trials = Trials(workers, levelPath, fileName, text, Solving.Jitter.SettingsFor(replay), args[1]);
+            runs = Solving.Jitter.CheckRecording(trials, replay, seeds, reach);
         }
         catch (SceneDataException e)
         {
@@ -131,7 +135,9 @@ public static class SolveCommands
     }
 
     /// <summary>A worker: plays each trial request read from <paramref name="input"/> and writes its result, one line each, until the input ends.</summary>
-    public static int Worker(List<string> args, TextReader input, TextWriter output, TextWriter errors)
+    public static int Worker(List<string> args, TextReader input, TextWriter output, TextWriter errors) => Quietly(() => PlayTrials(args, input, output, errors));
+
+    private static int PlayTrials(List<string> args, TextReader input, TextWriter output, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(input);
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -152,6 +158,14 @@ public static class SolveCommands
             output.Flush();
         }
         return ToolCommands.Ok;
+    }
+
+    // The game's log lines of thousands of trial runs say nothing to the author: they are left out.
+    private static int Quietly(Func<int> command)
+    {
+        Log.SetStandardError(false);
+        try { return command(); }
+        finally { Log.SetStandardError(true); }
     }
 
     private static ITrialRunner Trials(int workers, string levelPath, string fileName, string text, TrialSettings settings, string? beneathPath = null)

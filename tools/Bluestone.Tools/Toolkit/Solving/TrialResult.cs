@@ -27,6 +27,8 @@ public sealed record TrialResult(TrialOutcome Outcome, int Frame, string Detail)
     public int Places { get; init; }
     /// <summary>The frame the character last came to a new place.</summary>
     public int LastNewPlace { get; init; }
+    /// <summary>The frames Enter went down: the start button, and each tutorial's close.</summary>
+    public IReadOnlyList<int> EnterFrames { get; init; } = [];
     /// <summary>Frames the character ran into something that held it back (a ledge's face, a low stone) without being halted.</summary>
     public int Blocked { get; init; }
 

@@ -39,15 +39,16 @@ public static class TrialWire
         ArgumentNullException.ThrowIfNull(r);
         return string.Join('\t',
             r.Outcome.ToString(), I(r.Frame), F(r.X), F(r.Y), I(r.StartFrame), I(r.Stones), I(r.Medallions), I(r.Blocks), I(r.Portals),
-            I(r.Halts), I(r.Lives), I(r.Stars), r.AllStars ? "1" : "0", I(r.Score), I(r.Places), I(r.LastNewPlace), I(r.Blocked), r.Detail.Replace('\t', ' ').Replace('\n', ' '));
+            I(r.Halts), I(r.Lives), I(r.Stars), r.AllStars ? "1" : "0", I(r.Score), I(r.Places), I(r.LastNewPlace), I(r.Blocked),
+            r.EnterFrames.Count == 0 ? "-" : string.Join(',', r.EnterFrames.Select(I)), r.Detail.Replace('\t', ' ').Replace('\n', ' '));
     }
 
     public static TrialResult ReadResult(string line)
     {
         ArgumentNullException.ThrowIfNull(line);
         var f = line.Split('\t');
-        if (f.Length != 18 || !Enum.TryParse(f[0], out TrialOutcome outcome)) throw new FormatException($"not a trial result: '{line}'");
-        return new TrialResult(outcome, P(f[1]), f[17])
+        if (f.Length != 19 || !Enum.TryParse(f[0], out TrialOutcome outcome)) throw new FormatException($"not a trial result: '{line}'");
+        return new TrialResult(outcome, P(f[1]), f[18])
         {
             X = float.Parse(f[2], CultureInfo.InvariantCulture),
             Y = float.Parse(f[3], CultureInfo.InvariantCulture),
@@ -64,6 +65,7 @@ public static class TrialWire
             Places = P(f[14]),
             LastNewPlace = P(f[15]),
             Blocked = P(f[16]),
+            EnterFrames = f[17] == "-" ? [] : [.. f[17].Split(',').Select(P)],
         };
     }
 

@@ -14,6 +14,7 @@ using Bluestone.Game.Objects.Enemies;
 using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Objects.Steering;
 using Bluestone.Game.Runner.Triggers;
+using Bluestone.Game.UI.Level.Tutorial;
 
 namespace Bluestone.Tests.Game.Content.Kinds;
 
@@ -45,12 +46,17 @@ public sealed class KindPartsTests
         { """{"kind": "canJumpHorizontal"}""", "canJumpHorizontal", [typeof(BoxCollider), typeof(CanJumpHorizontal)] },
         { """{"kind": "pullUp"}""", "pullUp", [typeof(BoxCollider)] },
         // Places and the level's setup.
-        { """{"kind": "level"}""", "gameManager", [typeof(GameManager)] },
+        // With star missions, so the level has its interface (the tutorial triggers show through it).
+        {
+            """{"kind": "level", "star_1": "reachFinish", "star_1_Threshold": 1, "star_2": "dontDie", "star_2_Threshold": 3, "star_3": "dontStop", "star_3_Threshold": 1}""",
+            "gameManager", [typeof(GameManager)]
+        },
         { """{"kind": "courseStart"}""", "Untagged", [typeof(CourseStart)] },
         { """{"kind": "spawnPoint"}""", "spawnPoint", [typeof(ShapeRenderer)] },
         { """{"kind": "checkPoint"}""", "checkPoint", [typeof(BoxCollider), typeof(CheckPoinTriggerReset), typeof(ParticleEmitter)] },
         { """{"kind": "finish"}""", "Untagged", [typeof(BoxCollider), typeof(EndOfLevel)] },
         { """{"kind": "decor"}""", "Untagged", [typeof(ShapeRenderer)] },
+        { """{"kind": "tutorialTrigger", "tutorial": "Glide"}""", "tutorialTrigger", [typeof(BoxCollider), typeof(TutorialPopUp), typeof(TextMesh)] },
         // Collectibles and breakables.
         { """{"kind": "blueStone"}""", "soulShard", [typeof(BoxCollider), typeof(DestroyBlueStone)] },
         { """{"kind": "medallion"}""", "soulStoneMedallion", [typeof(BoxCollider), typeof(DestroyMedallion)] },

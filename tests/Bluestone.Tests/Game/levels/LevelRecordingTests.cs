@@ -1,0 +1,51 @@
+#if DESKTOP_LINKED
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Bluestone.Desktop;
+using Bluestone.Engine.Input;
+using Bluestone.Engine.Storage;
+using Bluestone.Tests.Desktop;
+
+namespace Bluestone.Tests.Game.Levels;
+
+/// <summary>
+/// The committed recording of every level of the game, played by the program's own headless run over
+/// a data folder of its own: each presses the start button, closes the level's tutorials, finishes with
+/// no life lost and all three stars, and saves them.
+/// </summary>
+public sealed class LevelRecordingTests
+{
+    private static string Recording(int level, [CallerFilePath] string here = "") =>
+        Path.Combine(Path.GetDirectoryName(here)!, "recordings", $"Level_{level}.replay");
+
+    // The line each run ends on after "result scene=… frames=… hash=…".
+    public static TheoryData<int, string> Runs => new()
+    {
+        { 1, "finished=1 lives=3 stones=57 medallions=0 stars=3 score=6570" },
+        { 2, "finished=1 lives=3 stones=55 medallions=2 stars=3 score=8640" },
+        { 3, "finished=1 lives=3 stones=54 medallions=2 stars=3 score=6540" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void The_recording_of_a_level_finishes_it_with_all_three_stars_and_saves_them(int level, string summary)
+    {
+        var replay = ReplayFile.Load(Recording(level));
+        Assert.Equal($"Level_{level}", replay.Header.Scene);
+
+        using var world = new HostWorld();
+        var host = world.Start(replay.Header.Scene);
+        var output = new StringWriter();
+        HeadlessRunner.Run(host, replay.FrameCount, new ReplayPlayer(replay), null, output);
+        Assert.True(host.Runtime.Preferences.Flush());
+        string line = output.ToString().Trim();
+        Assert.StartsWith($"result scene=Level_{level} frames={replay.FrameCount} ", line, StringComparison.Ordinal);
+        Assert.Equal(summary, line[(line.IndexOf(" finished=", StringComparison.Ordinal) + 1)..]);
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(world.DataDirectory, Preferences.FileName)));
+        var saved = doc.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetProperty("v").GetInt32());
+        Assert.Equal([1, 1, 1], [saved[$"Level_{level}_Star_1"], saved[$"Level_{level}_Star_2"], saved[$"Level_{level}_Star_3"]]);
+        Assert.Equal(3, saved["TotalStarCount"]);
+    }
+}
+#endif
