@@ -22,9 +22,9 @@ public class DeathEffectPoolTests
         for (int frame = 0; !ghost.IsRemoved || !burst.IsRemoved; frame++)
         {
             if (frame > 300) throw new Xunit.Sdk.XunitException("the death's effects never went");
-            seen.Append(CultureInfo.InvariantCulture, $"{frame}: ghost={(ghost.IsRemoved ? "gone" : ghost.Placement.Position.ToString())}");
+            seen.Append(CultureInfo.InvariantCulture, $"{frame}: ghost={(ghost.IsRemoved ? "gone" : ghost.Placement.Position.ToString(null, CultureInfo.InvariantCulture))}");
             foreach (var r in renderers) seen.Append(CultureInfo.InvariantCulture, $" {r.Color.A}");
-            seen.Append(CultureInfo.InvariantCulture, $" burst={(burst.IsRemoved ? "gone" : burst.Placement.Position.ToString())}\n");
+            seen.Append(CultureInfo.InvariantCulture, $" burst={(burst.IsRemoved ? "gone" : burst.Placement.Position.ToString(null, CultureInfo.InvariantCulture))}\n");
             f.Step();
         }
         return (ghost, burst, seen.ToString());
