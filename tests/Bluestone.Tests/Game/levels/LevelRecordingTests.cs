@@ -34,6 +34,16 @@ public sealed class LevelRecordingTests
         { 18, "finished=1 lives=3 stones=33 medallions=0 stars=3 score=9470" },
         { 19, "finished=1 lives=3 stones=30 medallions=2 stars=3 score=7300" },
         { 20, "finished=1 lives=3 stones=38 medallions=2 stars=3 score=10090" },
+        { 21, "finished=1 lives=3 stones=52 medallions=0 stars=3 score=6820" },
+        { 22, "finished=1 lives=3 stones=51 medallions=2 stars=3 score=6510" },
+        { 23, "finished=1 lives=3 stones=39 medallions=0 stars=3 score=9580" },
+        { 24, "finished=1 lives=3 stones=43 medallions=2 stars=3 score=6430" },
+        { 25, "finished=1 lives=3 stones=15 medallions=3 stars=3 score=13220" },
+        { 26, "finished=1 lives=3 stones=42 medallions=0 stars=3 score=7420" },
+        { 27, "finished=1 lives=3 stones=64 medallions=0 stars=3 score=8740" },
+        { 28, "finished=1 lives=3 stones=20 medallions=3 stars=3 score=10200" },
+        { 29, "finished=1 lives=3 stones=35 medallions=3 stars=3 score=11070" },
+        { 30, "finished=1 lives=3 stones=13 medallions=3 stars=3 score=9130" },
     };
 
     [Theory]
