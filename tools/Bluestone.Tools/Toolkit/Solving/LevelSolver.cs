@@ -83,14 +83,16 @@ public sealed class LevelSolver
     {
         while (true)
         {
+            // Moves are scanned in turn until one has a safe window that plays on cleanly (no failure
+            // as far as the trials look); otherwise every move is scanned and the best window of all taken.
+            if (d.Scanned < _moves.Count && !(d.Wide.Count > 0 && d.Wide[0].Clean))
+            {
+                Scan(d, _moves[d.Scanned++]);
+                continue;
+            }
             if (d.Wide.Count > 0)
             {
                 if (Verified(d, Take(d.Wide)) is { } safe) return safe;
-                continue;
-            }
-            if (d.Scanned < _moves.Count)
-            {
-                Scan(d, _moves[d.Scanned++]);
                 continue;
             }
             if (d.Narrow.Count > 0) return Take(d.Narrow);
@@ -185,9 +187,10 @@ public sealed class LevelSolver
         var scores = results.Select(Progress).ToArray();
         var putsOff = results.Select(r => Helps(r, d.Failure)).ToArray();
         var reachesNew = results.Select((r, i) => !putsOff[i] && r.Outcome != TrialOutcome.Error && r.Places >= d.Failure.Places + NewPlaces).ToArray();
-        foreach (var c in Windows(move, frames, putsOff, scores, step))
+        var clean = results.Select(r => IsGoal(r) || r.Outcome == TrialOutcome.Going).ToArray();
+        foreach (var c in Windows(move, frames, putsOff, scores, step, clean))
             (c.Safe ? d.Wide : d.Narrow).Add(c);
-        d.Loose.AddRange(Windows(move, frames, reachesNew, scores, step));
+        d.Loose.AddRange(Windows(move, frames, reachesNew, scores, step, clean));
         d.Wide.Sort(Better);
         d.Narrow.Sort(Better);
         d.Loose.Sort(Better);
@@ -196,7 +199,7 @@ public sealed class LevelSolver
     // New places a press must reach, when it does not put the failure off, to be tried at all.
     private const int NewPlaces = 6;
 
-    private IEnumerable<Choice> Windows(SolverMove move, List<int> frames, bool[] helps, RunProgress[] scores, int step)
+    private IEnumerable<Choice> Windows(SolverMove move, List<int> frames, bool[] helps, RunProgress[] scores, int step, bool[] clean)
     {
         int margin = _options.Margin;
         for (int first = 0; first < frames.Count; first++)
@@ -243,7 +246,10 @@ public sealed class LevelSolver
                 at = bestStart + (bestLength - 1) / 2;
                 reach = safe[at - first]!.Value;
             }
-            yield return new Choice(move, frames[at], frames[first], frames[last], frames[last] - frames[first] + step, reach, best != null);
+            bool cleanAround = true;
+            for (int i = first; i <= last; i++)
+                if (Math.Abs(frames[i] - frames[at]) <= margin) cleanAround &= clean[i];
+            yield return new Choice(move, frames[at], frames[first], frames[last], frames[last] - frames[first] + step, reach, best != null, cleanAround);
         }
     }
 
@@ -281,5 +287,5 @@ public sealed class LevelSolver
         public List<Choice> Loose { get; } = [];
     }
 
-    private sealed record Choice(SolverMove Move, int At, int From, int To, int Width, RunProgress Reach, bool Safe);
+    private sealed record Choice(SolverMove Move, int At, int From, int To, int Width, RunProgress Reach, bool Safe, bool Clean);
 }

@@ -49,7 +49,8 @@ public sealed record SolverMove(string Name, IReadOnlyList<MovePress> Presses)
         if (abilities.Halt && !noHalts) moves.Add(Halt);
         // The glide is the Halt button held, so it needs the halt allowed too.
         if (abilities.Halt && abilities.Glide)
-            foreach (int frames in new[] { 40, 70, 100 })
+            // The longest first: holding on past the landing does no harm, letting go too soon does.
+            foreach (int frames in new[] { 100, 70, 40 })
             {
                 moves.Add(Glide(frames));
                 moves.Add(JumpAndGlide(frames));
