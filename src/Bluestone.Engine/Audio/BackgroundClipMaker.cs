@@ -29,7 +29,7 @@ internal sealed class BackgroundClipMaker
     /// <summary>Clips handed over and not made yet, those being made included.</summary>
     public int Waiting
     {
-        get { lock (_gate) return _hurried.Count + _waiting.Count + _making.Count; }
+        get { lock (_gate) return NotMade(_hurried) + NotMade(_waiting) + NotMade(_making); }
     }
 
     public void Add(AudioClip clip)
@@ -104,5 +104,15 @@ internal sealed class BackgroundClipMaker
                 else _waiting.Insert(0, clip);
             }
         }
+    }
+
+    // A clip is made the moment its samples exist, a little before its thread files it away, and one
+    // made on another thread (the caller of Make) may still sit in the queue: neither is waiting.
+    private static int NotMade(List<AudioClip> clips)
+    {
+        int count = 0;
+        foreach (var clip in clips)
+            if (!clip.IsMade) count++;
+        return count;
     }
 }

@@ -163,6 +163,30 @@ public class LaterClipTests
     }
 
     [Fact]
+    public void A_clip_counts_as_waiting_until_it_is_made_on_whichever_thread_makes_it()
+    {
+        var gate = new ManualResetEventSlim();
+        AudioClip Clip(string name, bool held) => AudioClip.Later(name, 441, 1, AudioClip.StandardSampleRate, () =>
+        {
+            if (held) gate.Wait(TimeSpan.FromSeconds(10));
+            return AudioFixture.Constant(name, 0.01f);
+        });
+        var (rt, _) = AudioFixture.WithSource();
+        var clips = rt.Audio.Clips;
+        clips.MakeInBackground();
+        // Two held clips keep every maker thread busy; the quick one is made here while it is still queued.
+        clips.Register("Held/0", Clip("held0", held: true));
+        clips.Register("Held/1", Clip("held1", held: true));
+        clips.Register("Quick", Clip("quick", held: false));
+        clips.Get("Quick")!.Make();
+        Assert.Equal(2, clips.WaitingToBeMade);
+
+        gate.Set();
+        foreach (var path in clips.Paths) WaitUntilMade(clips.Get(path)!);
+        Assert.Equal(0, clips.WaitingToBeMade);
+    }
+
+    [Fact]
     public void A_clip_that_cannot_be_made_in_the_background_is_logged_once_and_plays_as_silence()
     {
         using var log = new LogCapture();
