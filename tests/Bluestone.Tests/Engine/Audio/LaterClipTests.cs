@@ -135,12 +135,15 @@ public class LaterClipTests
     [Fact]
     public void The_background_maker_takes_every_registered_clip_and_one_the_mixer_waits_for_before_the_rest()
     {
-        var gate = new ManualResetEventSlim();
+        // Each clip's making waits for a permit of its own, so the test decides when a maker thread may
+        // go on to its next clip: what it takes next is then seen alone, whatever the machine's load.
+        var permits = new SemaphoreSlim(0);
         var started = new List<string>();
+        int StartedCount() { lock (started) return started.Count; }
         AudioClip Blocking(string name) => AudioClip.Later(name, 441, 1, AudioClip.StandardSampleRate, () =>
         {
             lock (started) started.Add(name);
-            gate.Wait(TimeSpan.FromSeconds(10));
+            permits.Wait(TimeSpan.FromSeconds(10));
             return AudioFixture.Constant(name, 0.01f);
         });
         var (rt, source) = AudioFixture.WithSource();
@@ -149,17 +152,30 @@ public class LaterClipTests
         clips.MakeInBackground();
         for (int i = 0; i < 6; i++) clips.Register($"Late/{i}", Blocking($"late{i}"));
         var wanted = clips.Get("Late/5")!;
+        int threads = BackgroundClipMaker.Threads;
+        WaitUntil(() => StartedCount() == threads); // every maker thread held on its first clip
 
         source.Clip = wanted;
         source.Play();
-        AudioFixture.Mix(rt, 64); // heard while every maker thread is held on its first clip
-        gate.Set();
+        AudioFixture.Mix(rt, 64);
+        permits.Release(1); // one thread finishes its clip and takes the next
+        WaitUntil(() => StartedCount() == threads + 1);
+        permits.Release(100);
         foreach (var path in clips.Paths) WaitUntilMade(clips.Get(path)!);
 
-        // At most two clips are made side by side, so the one waited for is taken third at the latest.
-        Assert.Equal(12, started.Count);
-        Assert.InRange(started.IndexOf("late5"), 0, 2);
+        lock (started)
+        {
+            Assert.Equal(12, started.Count);
+            Assert.Equal("late5", started[threads]);
+        }
         Assert.Equal(0, clips.WaitingToBeMade);
+    }
+
+    private static void WaitUntil(Func<bool> condition)
+    {
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!condition() && DateTime.UtcNow < until) Thread.Sleep(1);
+        Assert.True(condition(), "the maker threads did not get there in 10 s");
     }
 
     [Fact]
