@@ -22,11 +22,25 @@ public static class MissionTexts
         TextKeys.MissionPortals,
     ];
 
-    /// <summary>The text key of a mission kind.</summary>
-    public static string KeyOf(ScoreManager.StarAchieve kind) => Keys[(int)kind];
+    // The counting kinds' texts for a threshold of one ("Break 1 stone block"), by kind; null where the text has no count.
+    private static readonly string?[] OneKeys =
+    [
+        null,
+        TextKeys.MissionBlueStone,
+        TextKeys.MissionMedallion,
+        null,
+        null,
+        null,
+        TextKeys.MissionStoneBlock,
+        TextKeys.MissionPortal,
+    ];
 
-    /// <summary>The text of a kind in the saved language ("TR" Turkish, anything else English).</summary>
-    public static string For(ScoreManager.StarAchieve kind, string? language) => GameTexts.Get(KeyOf(kind), language);
+    /// <summary>The text key of a mission kind for its threshold: a counting kind asking for one thing says it in the singular.</summary>
+    public static string KeyOf(ScoreManager.StarAchieve kind, int threshold) =>
+        threshold == 1 && OneKeys[(int)kind] is { } one ? one : Keys[(int)kind];
+
+    /// <summary>The text of a kind for its threshold in the saved language ("TR" Turkish, anything else English), its threshold and time not yet put in.</summary>
+    public static string For(ScoreManager.StarAchieve kind, int threshold, string? language) => GameTexts.Get(KeyOf(kind, threshold), language);
 
     /// <summary>Puts the threshold for "@" first, then its time for "#".</summary>
     public static string Format(string text, int threshold)

@@ -17,6 +17,11 @@ public static class TextKeys
     public const string MissionDontHalt = "mission.dontHalt";
     public const string MissionStoneBlocks = "mission.stoneBlocks";
     public const string MissionPortals = "mission.portals";
+    // The counting missions' texts for a threshold of one
+    public const string MissionBlueStone = "mission.blueStone";
+    public const string MissionMedallion = "mission.medallion";
+    public const string MissionStoneBlock = "mission.stoneBlock";
+    public const string MissionPortal = "mission.portal";
 
     // The tutorials, by kind
     public const string TutorialJump = "tutorial.jump";

@@ -22,6 +22,10 @@ public static class TextTable
         new(TextKeys.MissionDontHalt, "Do not halt", "Hiç durma"),
         new(TextKeys.MissionStoneBlocks, "Break @ stone blocks", "@ taş blok kır"),
         new(TextKeys.MissionPortals, "Open @ portals", "@ geçit aç"),
+        new(TextKeys.MissionBlueStone, "Collect @ blue stone", "@ mavi taş topla"),
+        new(TextKeys.MissionMedallion, "Collect the medallion", "Madalyonu topla"),
+        new(TextKeys.MissionStoneBlock, "Break @ stone block", "@ taş blok kır"),
+        new(TextKeys.MissionPortal, "Open @ portal", "@ geçit aç"),
 
         // The tutorials, in the order of their kinds
         new(TextKeys.TutorialJump, "Press Jump to leap over the gap.", "Boşluğun üstünden atlamak için Zıpla'ya bas."),

@@ -95,7 +95,7 @@ public static class LevelInterfaceBuilder
             burst.Placement.LocalPosition = System.Numerics.Vector3.Zero;
             mission.successParticle = burst.GetComponent<IconFlash>();
             if (judge.FindChild(MissionTemplates.LabelName)?.GetComponent<Text>() is { } label)
-                label.Value = MissionTexts.Format(MissionTexts.For(kind, language), score.ThresholdOf(slot));
+                label.Value = MissionTexts.Format(MissionTexts.For(kind, score.ThresholdOf(slot), language), score.ThresholdOf(slot));
             hub.missionComponents.Add(mission);
             templates.Instantiate(spacer, missionRoot);
         }
@@ -119,7 +119,7 @@ public static class LevelInterfaceBuilder
         {
             int slot = k + 1;
             var star = hub.starObjectComponents[k];
-            star.SetMissiontext(MissionTexts.For(score.KindOf(slot), language), score.ThresholdOf(slot));
+            star.SetMissiontext(MissionTexts.For(score.KindOf(slot), score.ThresholdOf(slot), language), score.ThresholdOf(slot));
             // A star counts as earned before only when its key holds exactly 1.
             bool earned = store.IsFlagSet(ProgressKeys.LevelStar(level, slot));
             star.SetStarStartupWeight(ProgressKeys.StarSlots - k, earned);

@@ -65,7 +65,7 @@ public sealed class TextTableTests
     {
         Assert.Equal(expected, GameTexts.Get(TextKeys.GameOver, language));
         Assert.Equal(expected == "Game over" ? "Collect 5 blue stones" : "5 mavi taş topla",
-            MissionTexts.Format(MissionTexts.For(ScoreManager.StarAchieve.collectSoulStone, language), 5));
+            MissionTexts.Format(MissionTexts.For(ScoreManager.StarAchieve.collectSoulStone, 5, language), 5));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Bluestone.Engine.Interface;
 using Bluestone.Game.Audio;
@@ -173,5 +174,36 @@ public sealed class PanelTests
         Assert.Equal(GameTexts.Get(TextKeys.MissionReachFinish, shows), strip.Value);
         Assert.Equal(GameTexts.Get(TextKeys.Start, shows), screen.Find(InterfaceTemplates.LevelStartButton).FindChild("Plate/Word")!.GetComponent<Text>()!.Value);
         Assert.Equal(GameTexts.Get(TextKeys.Finish, shows), screen.Find("Finish word").GetComponent<Bluestone.Engine.Rendering.TextMesh>()!.Text);
+    }
+
+    // A counting mission asking for one thing says it in the singular, in both languages; more, in the plural.
+    [Theory]
+    [InlineData("brokenObjects", 1, "EN", "Break 1 stone block")]
+    [InlineData("brokenObjects", 4, "EN", "Break 4 stone blocks")]
+    [InlineData("activatedTriggers", 1, "EN", "Open 1 portal")]
+    [InlineData("collectSoulStone", 1, "EN", "Collect 1 blue stone")]
+    [InlineData("collectAllMedallion", 1, "EN", "Collect the medallion")]
+    [InlineData("collectAllMedallion", 3, "EN", "Collect all 3 medallions")]
+    [InlineData("brokenObjects", 1, "TR", "1 taş blok kır")]
+    [InlineData("collectAllMedallion", 1, "TR", "Madalyonu topla")]
+    public void A_mission_for_one_thing_reads_in_the_singular_on_its_star_and_its_strip(string kind, int threshold, string language, string shown)
+    {
+        string missions = "\"star_1\": \"" + kind + "\", \"star_1_Threshold\": " + threshold.ToString(CultureInfo.InvariantCulture)
+            + ", \"star_2\": \"dontDie\", \"star_2_Threshold\": 3, \"star_3\": \"dontStop\", \"star_3_Threshold\": 1";
+        string piece = kind switch
+        {
+            "brokenObjects" => "stoneBlock",
+            "activatedTriggers" => "portal",
+            "collectSoulStone" => "blueStone",
+            _ => "medallion",
+        };
+        // As many as the mission asks for, high out of the run's way.
+        string objects = string.Join(",\n", Enumerable.Range(0, threshold).Select(i =>
+            string.Create(CultureInfo.InvariantCulture, $$"""{"kind": "{{piece}}", "position": [{{30 + 10 * i}}, 60]}""")));
+        using var screen = new LevelScreen(missions, objects, seed: store => store.SetString(ProgressKeys.Language, language));
+        Assert.Equal(shown, screen.Hub.starObjectComponents[0].missionText!.Value);
+        var kindValue = Enum.Parse<ScoreManager.StarAchieve>(kind);
+        var strip = screen.Find(InterfaceTemplates.MissionOf(kindValue)).FindChild(MissionTemplates.LabelName)!.GetComponent<Text>()!;
+        Assert.Equal(shown, strip.Value);
     }
 }
