@@ -33,43 +33,82 @@ public sealed class GameWindow : IDisposable
     private FrameDrawer? _drawer;
     private readonly AdsCardDrawer _card = new();
     private bool _open;
+    private bool _presented;
+    private Task<AudioOutput>? _device;
     private int _windowedWidth = Width, _windowedHeight = Height;
     private int? _windowedX, _windowedY;
 
     /// <summary>
-    /// Opens the window, shows the first world's sky in it at once and then the title, and gets the
-    /// drawing ready; false when no window could be opened.
+    /// Opens the window and gets the drawing ready; false when no window could be opened. While the
+    /// game is not yet set up (<paramref name="gameReady"/> not done) the window shows the first
+    /// world's sky at once and then the title over it, so it is never black; a game set up by then
+    /// draws its first scene as the window's first frame.
     /// </summary>
-    public bool Open(WindowPlacement placement)
+    public bool Open(WindowPlacement placement, Task gameReady)
     {
         ArgumentNullException.ThrowIfNull(placement);
+        ArgumentNullException.ThrowIfNull(gameReady);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        StartupTrace.Mark("window asked");
         Raylib.InitWindow(placement.Width, placement.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
+        StartupTrace.Mark("window open");
         _open = true;
         _windowedWidth = placement.Width;
         _windowedHeight = placement.Height;
         if (placement.PlaceOn(Screens()) is { } at) Raylib.SetWindowPosition(at.X, at.Y);
         if (placement.FullScreen) ToggleFullScreen();
-        TitleFrame.ShowSky();
-        Log.Write($"first frame shown {StartupClock.Milliseconds:0} ms after the program started");
+        if (!gameReady.IsCompleted)
+        {
+            TitleFrame.ShowSky();
+            Presented("sky shown");
+        }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(320, 180);
         _fonts = new FontSet();
-        TitleFrame.Show(_fonts.Regular);
+        StartupTrace.Mark("font loaded");
+        if (!gameReady.IsCompleted)
+        {
+            TitleFrame.Show(_fonts.Regular);
+            Presented("title shown");
+        }
         _drawer = new FrameDrawer(_fonts);
+        StartupTrace.Mark("drawer ready");
         return true;
     }
 
-    /// <summary>Plays in the open window until it is closed or the run is over, and returns the exit code; the sound output, if any, is fed from the host's mixer.</summary>
-    public int Run(GameHost host, WindowRun run, AudioOutput? audio)
+    /// <summary>
+    /// Plays in the open window until it is closed or the run is over, and returns the exit code. The
+    /// sound output, once its device is open, is fed from the host's mixer from the first frame on screen.
+    /// </summary>
+    public int Run(GameHost host, WindowRun run, Task<AudioOutput>? device)
     {
         if (!_open) throw new InvalidOperationException("the window is not open");
         _host = host;
         _run = run;
-        // The window is up and the content ready: the game's sounds are made from here on, beside the play.
-        audio?.Attach(host.Runtime.Audio);
-        return Loop(audio);
+        _device = device;
+        return Loop();
+    }
+
+    /// <summary>After a present: the first one says when the window's first frame was on screen.</summary>
+    private void Presented(string what)
+    {
+        if (_presented) return;
+        _presented = true;
+        StartupTrace.Mark(what);
+        Log.Write($"first frame shown {StartupClock.Milliseconds:0} ms after the program started");
+    }
+
+    /// <summary>
+    /// After the first frame of the game is on screen: the game's sounds are made from here on,
+    /// beside the play, and the level warm-up starts if it waited for this frame.
+    /// </summary>
+    private AudioOutput? FirstGameFrameShown()
+    {
+        var audio = _device?.GetAwaiter().GetResult();
+        audio?.Attach(_host.Runtime.Audio);
+        _run.Warmup?.FirstFrameShown();
+        return audio;
     }
 
     public void Dispose()
@@ -83,8 +122,10 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private int Loop(AudioOutput? audio)
+    private int Loop()
     {
+        AudioOutput? audio = null;
+        bool shown = false;
         int pace = -1;
         var input = new InputReader(StickyMouseButtons.TryOpen());
         var drawer = _drawer!;
@@ -117,6 +158,8 @@ public sealed class GameWindow : IDisposable
             else
             {
                 banked += Math.Min(now - last, 0.25);
+                // The first frame steps at once: before its first step the game has no scene to draw.
+                if (_host.Frames == 0) banked = Math.Max(banked, GameTime.FixedStep);
                 int steps = 0;
                 while (banked >= GameTime.FixedStep && steps < MaxStepsPerFrame)
                 {
@@ -148,7 +191,14 @@ public sealed class GameWindow : IDisposable
             }
             Raylib.EndDrawing();
             frameTimer.Add(Stopwatch.GetTimestamp() - frameStart - screenshot);
+            bool first = !shown && _host.Frames > 0;
+            if (first) Presented("game's first frame shown");
             loads.Shown();
+            if (first)
+            {
+                shown = true;
+                audio = FirstGameFrameShown();
+            }
             if (over) break;
             // With a replay and no frame count, live input takes over once the recording ends.
             if (_run.LockStep && _run.FrameLimit == null && _run.Replay is { IsOver: true })
@@ -172,6 +222,7 @@ public sealed class GameWindow : IDisposable
 
     private void StepOnce(InputReader input, LoadTimer loads)
     {
+        _run.Warmup?.BeforeStep(_host.Runtime, _host.Frames);
         loads.BeforeStep();
         // While a replay plays, live input is read and dropped, so its presses do not pile up for later.
         if (_run.Replay is { } replay && replay.Next(_frame)) input.Fill(_liveDropped);

@@ -8,10 +8,11 @@ using Bluestone.Game.Level;
 namespace Bluestone.Game.Content;
 
 /// <summary>
-/// The level scenes kept as data files (levels/*.json, built into the game). Registering reads and
-/// checks every file at once, so a bad file is found before any level starts: it is logged with the
-/// message that names the file, the object and the field, and its scene refuses to load with that
-/// message instead of starting half built.
+/// The level scenes kept as data files (levels/*.json, built into the game). A bad file is logged with
+/// the message that names the file, the object and the field, and its scene refuses to load with that
+/// message instead of starting half built. A file given as text is read and checked as it is
+/// registered; the built-in files as their scenes are first built (every one of them is checked by
+/// the tests).
 /// </summary>
 public static class LevelCatalog
 {
@@ -29,20 +30,31 @@ public static class LevelCatalog
     /// <summary>The file names of the built-in level files ("RunnerCourse.json"), sorted.</summary>
     public static IReadOnlyList<string> FileNames { get; } = FindFiles();
 
-    /// <summary>Registers every built-in level file as a scene under its name, and the level facts of headless runs.</summary>
+    /// <summary>
+    /// Registers every built-in level file as a scene under its name, and the level facts of headless
+    /// runs. A built-in file is read and checked when its scene is first built, not here: the program's
+    /// first frame waits for no level file, and each runtime reads a file once. A bad built-in file is
+    /// logged at that build and its scene refuses to start, as a file registered from its text is.
+    /// </summary>
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var fileName in FileNames)
         {
-            string text;
-            try { text = ReadText(fileName); }
-            catch (SceneDataException e)
+            var file = new Lazy<SceneFile>(() => Load(fileName), LazyThreadSafetyMode.ExecutionAndPublication);
+            bool logged = false;
+            runtime.Scenes.Register(SceneNameOf(fileName), scene =>
             {
-                Refuse(runtime, fileName, e);
-                continue;
-            }
-            Register(runtime, fileName, text);
+                SceneFile read;
+                try { read = file.Value; }
+                catch (SceneDataException e)
+                {
+                    if (!logged) Log.Write($"level file refused: {e.Message}");
+                    logged = true;
+                    throw;
+                }
+                read.Build(scene);
+            });
         }
         LevelSummary.Register();
     }
