@@ -94,6 +94,11 @@ public static class DesktopProgram
         {
             var host = GameHost.Start(log, startScene, extraContent, out string refused, ads, store);
             StartupTrace.Mark("game set up");
+            if (host != null && host.StartScene == GameContent.DefaultScene)
+            {
+                LoadWarmup.RunLoadingScene();
+                StartupTrace.Mark("loading scene warmed up");
+            }
             return (Host: host, Refused: refused);
         });
         var warmup = WarmupBeside.For(startScene ?? GameContent.DefaultScene, GameContent.DefaultScene, LoadWarmup.Start);

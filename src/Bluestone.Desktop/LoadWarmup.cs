@@ -3,6 +3,8 @@ using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Content;
+using Bluestone.Game.Level.Loading;
+using Bluestone.Game.UI.Menu;
 
 namespace Bluestone.Desktop;
 
@@ -37,6 +39,13 @@ public static class LoadWarmup
         }
         Run(levels);
     });
+
+    /// <summary>
+    /// Warms up the loading scene alone (with an empty menu for it to load), so the real game's first
+    /// step runs compiled code; done as the game is set up, before its first step, like any warm-up.
+    /// </summary>
+    public static void RunLoadingScene() =>
+        Run([(MenuTags.SceneName, _ => { }), (LoadingScene.Name, LoadingScene.Build)]);
 
     /// <summary>Builds each scene and steps it twice, in a game with the game's templates, then empties the game.</summary>
     public static void Run(IEnumerable<(string Scene, Action<Scene> Build)> scenes)

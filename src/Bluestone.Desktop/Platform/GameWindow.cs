@@ -35,6 +35,7 @@ public sealed class GameWindow : IDisposable
     private bool _open;
     private bool _presented;
     private Task<AudioOutput>? _device;
+    private Task<StickyMouseFunctions?> _stickyMouse = Task.FromResult<StickyMouseFunctions?>(null);
     private int _windowedWidth = Width, _windowedHeight = Height;
     private int? _windowedX, _windowedY;
 
@@ -49,6 +50,8 @@ public sealed class GameWindow : IDisposable
         ArgumentNullException.ThrowIfNull(placement);
         ArgumentNullException.ThrowIfNull(gameReady);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Found while the window opens: the first frame need not wait for the library's symbol table.
+        _stickyMouse = Task.Run(StickyMouseButtons.Locate);
         StartupTrace.Mark("window asked");
         Raylib.InitWindow(placement.Width, placement.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
@@ -127,7 +130,8 @@ public sealed class GameWindow : IDisposable
         AudioOutput? audio = null;
         bool shown = false;
         int pace = -1;
-        var input = new InputReader(StickyMouseButtons.TryOpen());
+        var input = new InputReader(StickyMouseButtons.TryOpen(_stickyMouse.GetAwaiter().GetResult()));
+        StartupTrace.Mark("input ready");
         var drawer = _drawer!;
         // The whole frame, present included, and apart from it the drawing's submission alone.
         var frameTimer = new FrameTimer();
