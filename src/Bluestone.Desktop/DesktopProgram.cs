@@ -105,7 +105,7 @@ public static class DesktopProgram
         try
         {
             using var window = new GameWindow();
-            bool opened = window.Open(placement, starting);
+            bool opened = window.Open(placement, Task.WhenAll(starting, warmup.BeforeFirstStep));
             var (started, refusal) = starting.GetAwaiter().GetResult();
             if (started == null) return Refuse(refusal);
             using (started)

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
@@ -90,17 +89,13 @@ public static class LoadWarmup
     /// <summary>Takes every component of the runtime out of the game's static callback lists (a scene that failed halfway may leave some).</summary>
     private static void LeaveCallbackLists(Runtime runtime)
     {
-        foreach (var type in typeof(GameContent).Assembly.GetTypes())
+        foreach (var field in CallbackLists.Fields)
         {
-            if (type.ContainsGenericParameters) continue;
-            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (!typeof(Delegate).IsAssignableFrom(field.FieldType) || field.GetValue(null) is not Delegate list) continue;
-                var kept = list;
-                foreach (var listener in list.GetInvocationList())
-                    if (listener.Target is Component c && ReferenceEquals(c.Runtime, runtime)) kept = Delegate.Remove(kept, listener);
-                if (!ReferenceEquals(kept, list)) field.SetValue(null, kept);
-            }
+            if (field.GetValue(null) is not Delegate list) continue;
+            var kept = list;
+            foreach (var listener in list.GetInvocationList())
+                if (listener.Target is Component c && ReferenceEquals(c.Runtime, runtime)) kept = Delegate.Remove(kept, listener);
+            if (!ReferenceEquals(kept, list)) field.SetValue(null, kept);
         }
     }
 }

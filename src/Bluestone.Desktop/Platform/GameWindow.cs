@@ -52,9 +52,15 @@ public sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         // Found while the window opens: the first frame need not wait for the library's symbol table.
         _stickyMouse = Task.Run(StickyMouseButtons.Locate);
+        // The font's letters are drawn while the window opens too; only their texture waits for it.
+        var glyphs = Task.Run(FontSet.MakeRegularGlyphs);
         StartupTrace.Mark("window asked");
         Raylib.InitWindow(placement.Width, placement.Height, Title);
-        if (!Raylib.IsWindowReady()) return false;
+        if (!Raylib.IsWindowReady())
+        {
+            glyphs.GetAwaiter().GetResult()?.Dispose();
+            return false;
+        }
         StartupTrace.Mark("window open");
         _open = true;
         _windowedWidth = placement.Width;
@@ -68,7 +74,7 @@ public sealed class GameWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(320, 180);
-        _fonts = new FontSet();
+        _fonts = new FontSet(glyphs.GetAwaiter().GetResult());
         StartupTrace.Mark("font loaded");
         if (!gameReady.IsCompleted)
         {

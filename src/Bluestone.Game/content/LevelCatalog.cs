@@ -39,24 +39,27 @@ public static class LevelCatalog
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        foreach (var fileName in FileNames)
-        {
-            var file = new Lazy<SceneFile>(() => Load(fileName), LazyThreadSafetyMode.ExecutionAndPublication);
-            bool logged = false;
-            runtime.Scenes.Register(SceneNameOf(fileName), scene =>
-            {
-                SceneFile read;
-                try { read = file.Value; }
-                catch (SceneDataException e)
-                {
-                    if (!logged) Log.Write($"level file refused: {e.Message}");
-                    logged = true;
-                    throw;
-                }
-                read.Build(scene);
-            });
-        }
+        foreach (var fileName in FileNames) RegisterUnread(runtime, fileName, () => ReadText(fileName));
         LevelSummary.Register();
+    }
+
+    /// <summary>Registers a level file's scene, the file read (once) and checked when the scene is first built.</summary>
+    internal static void RegisterUnread(Runtime runtime, string fileName, Func<string> read)
+    {
+        var file = new Lazy<SceneFile>(() => Parse(fileName, read()), LazyThreadSafetyMode.ExecutionAndPublication);
+        bool logged = false;
+        runtime.Scenes.Register(SceneNameOf(fileName), scene =>
+        {
+            SceneFile parsed;
+            try { parsed = file.Value; }
+            catch (SceneDataException e)
+            {
+                if (!logged) Log.Write($"level file refused: {e.Message}");
+                logged = true;
+                throw;
+            }
+            parsed.Build(scene);
+        });
     }
 
     /// <summary>Registers one level file's scene; a bad file is logged and its scene refuses to load.</summary>
