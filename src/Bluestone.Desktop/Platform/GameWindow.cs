@@ -10,11 +10,10 @@ using Raylib_cs;
 namespace Bluestone.Desktop.Platform;
 
 /// <summary>
-/// The window and its loop. <see cref="Open"/> shows the window and the title at once, while the
-/// game's content is still being set up beside it; <see cref="Run"/> then plays. Real time is
-/// gathered and spent in whole fixed steps (a few at most per drawn frame, so a hitch does not
-/// snowball); runs with a frame count or a replay step exactly one frame per drawn frame instead, so
-/// they come out the same on any machine.
+/// The window and its loop. <see cref="Open"/> opens the window while the game's content is still
+/// being set up beside it; <see cref="Run"/> then plays. Real time is gathered and spent in whole
+/// fixed steps (<see cref="StepBank"/>); runs with a frame count or a replay step exactly one frame
+/// per drawn frame instead, so they come out the same on any machine.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -22,8 +21,6 @@ public sealed class GameWindow : IDisposable
     public const int Height = 720;
     public const string Title = "Bluestone";
     public const int NoDisplayExitCode = 3;
-
-    private const int MaxStepsPerFrame = 4;
 
     private readonly InputFrame _frame = new();
     private readonly InputFrame _liveDropped = new();
@@ -145,7 +142,7 @@ public sealed class GameWindow : IDisposable
         var loads = new LoadTimer(_host.Runtime);
 
         double last = Raylib.GetTime();
-        double banked = 0;
+        var bank = new StepBank();
         int code = DesktopProgram.Ok;
         // The game's own quit (the menu's quit confirmation) ends the loop like closing the window.
         while (!Raylib.WindowShouldClose() && !_host.Runtime.QuitRequested)
@@ -167,17 +164,7 @@ public sealed class GameWindow : IDisposable
             }
             else
             {
-                banked += Math.Min(now - last, 0.25);
-                // The first frame steps at once: before its first step the game has no scene to draw.
-                if (_host.Frames == 0) banked = Math.Max(banked, GameTime.FixedStep);
-                int steps = 0;
-                while (banked >= GameTime.FixedStep && steps < MaxStepsPerFrame)
-                {
-                    StepOnce(input, loads);
-                    banked -= GameTime.FixedStep;
-                    steps++;
-                }
-                if (banked >= GameTime.FixedStep) banked = 0; // too far behind: let the backlog go
+                for (int steps = bank.Take(now - last, started: _host.Frames > 0); steps > 0; steps--) StepOnce(input, loads);
             }
             last = now;
             audio?.Update();
