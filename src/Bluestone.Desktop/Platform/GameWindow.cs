@@ -51,6 +51,8 @@ public sealed class GameWindow : IDisposable
         _stickyMouse = Task.Run(StickyMouseButtons.Locate);
         // The font's letters are drawn while the window opens too; only their texture waits for it.
         var glyphs = Task.Run(FontSet.MakeRegularGlyphs);
+        // So is the drawing's code; the frame thread does not wait for it, what is not ready yet it compiles itself.
+        _ = Task.Run(DrawingPrecompile.Run);
         StartupTrace.Mark("window asked");
         Raylib.InitWindow(placement.Width, placement.Height, Title);
         if (!Raylib.IsWindowReady())

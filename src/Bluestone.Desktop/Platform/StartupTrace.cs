@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Bluestone.Engine.Logging;
@@ -13,12 +14,13 @@ namespace Bluestone.Desktop.Platform;
 public static class StartupTrace
 {
     private static readonly Lock Guard = new();
-    private static readonly List<(string What, double At)> Marks = [];
+    private static readonly List<(string What, long At)> Marks = [];
     private static bool _written;
 
+    /// <summary>Marks the moment (a time stamp only: the process's start time is read when the line is written, off the start's path).</summary>
     public static void Mark(string what)
     {
-        double at = StartupClock.Milliseconds;
+        long at = Stopwatch.GetTimestamp();
         lock (Guard)
         {
             if (!_written) Marks.Add((what, at));
@@ -33,7 +35,9 @@ public static class StartupTrace
         {
             if (_written) return;
             _written = true;
-            line = Line(Marks);
+            double now = StartupClock.Milliseconds;
+            long stamp = Stopwatch.GetTimestamp();
+            line = Line(Marks.Select(m => (m.What, now - Stopwatch.GetElapsedTime(m.At, stamp).TotalMilliseconds)).ToList());
         }
         Log.Write(line);
     }
