@@ -60,7 +60,7 @@ public sealed class WarmupBesideTests : IDisposable
         Assert.NotEqual(0, probes.Count);
         var listening = Listeners();
         var levels = LevelCatalog.FileNames.Select(LevelCatalog.Load).Select(f => (f.SceneName, (Action<Scene>)f.Build)).ToList();
-        var warmup = WarmupBeside.For(GameContent.DefaultScene, GameContent.DefaultScene, () => Task.Run(() => LoadWarmup.Run(levels)));
+        var warmup = WarmupBeside.For(GameContent.DefaultScene, GameContent.DefaultScene, stop => Task.Run(() => LoadWarmup.Run(levels, stop)));
 
         warmup.FirstFrameShown();
         int frames = StepUntilTheMenuIsDue(host, warmup);
@@ -89,13 +89,16 @@ public sealed class WarmupBesideTests : IDisposable
         int starts = 0;
         bool over = false;
         var gate = new ManualResetEventSlim();
-        var warmup = WarmupBeside.For(GameContent.DefaultScene, GameContent.DefaultScene, () =>
+        var stop = CancellationToken.None;
+        var warmup = WarmupBeside.For(GameContent.DefaultScene, GameContent.DefaultScene, token =>
         {
             starts++;
+            stop = token;
             return Task.Run(() =>
             {
                 gate.Wait();
                 over = true;
+                return 1;
             });
         });
         Assert.True(warmup.BeforeFirstStep.IsCompleted);
@@ -110,6 +113,7 @@ public sealed class WarmupBesideTests : IDisposable
         // The loading second steps on while the warm-up runs (it would hang here otherwise).
         StepUntilTheMenuIsDue(host, warmup);
         Assert.False(over);
+        Assert.False(stop.IsCancellationRequested);
 
         using var log = new LogCapture();
         // Let go a moment after the menu's step asked: that step waits for it.
@@ -120,7 +124,9 @@ public sealed class WarmupBesideTests : IDisposable
         });
         warmup.BeforeStep(host.Runtime, host.Frames);
         Assert.True(over);
-        Assert.Contains(log.Lines, l => l.StartsWith("the level warm-up held the next scene back ", StringComparison.Ordinal));
+        // It is asked to stop after the level it is on, and the menu waits for that.
+        Assert.True(stop.IsCancellationRequested);
+        Assert.Contains(log.Lines, l => l.StartsWith("the level warm-up held the next scene back ", StringComparison.Ordinal) && l.EndsWith("ms (1 levels warmed up)", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -131,18 +137,25 @@ public sealed class WarmupBesideTests : IDisposable
         var host = _world.Start(scene);
         bool over = false;
         var gate = new ManualResetEventSlim();
-        var warmup = WarmupBeside.For(scene, GameContent.DefaultScene, () => Task.Run(() =>
+        var stop = CancellationToken.None;
+        var warmup = WarmupBeside.For(scene, GameContent.DefaultScene, token =>
         {
-            gate.Wait();
-            // A step that did not wait would come before this.
-            Thread.Sleep(50);
-            over = true;
-        }));
+            stop = token;
+            return Task.Run(() =>
+            {
+                gate.Wait();
+                // A step that did not wait would come before this.
+                Thread.Sleep(50);
+                over = true;
+                return 1;
+            });
+        });
 
         Assert.False(warmup.BeforeFirstStep.IsCompleted);
         gate.Set();
         warmup.BeforeStep(host.Runtime, host.Frames);
         Assert.True(over);
+        Assert.False(stop.IsCancellationRequested);
         Assert.True(warmup.BeforeFirstStep.IsCompleted);
     }
 
