@@ -37,7 +37,7 @@ public static class LoadBench
         if (warm)
         {
             watch.Restart();
-            LoadWarmup.Start().Wait();
+            LoadWarmup.Start(CancellationToken.None).Wait();
             Print($"warm-up (every built-in level, off the frame thread in the program) {watch.Elapsed.TotalMilliseconds:0.0} ms");
         }
 

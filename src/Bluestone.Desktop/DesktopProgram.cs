@@ -4,6 +4,7 @@ using Bluestone.Engine.Input;
 using Bluestone.Engine.Logging;
 using Bluestone.Engine.Storage;
 using Bluestone.Game.Ads;
+using Bluestone.Game.Content;
 using Bluestone.Game.Looks;
 
 namespace Bluestone.Desktop;
@@ -23,6 +24,7 @@ public static class DesktopProgram
     /// <summary>Runs the program; extra content (a tool's own scenes) is registered after the game's.</summary>
     public static int Run(string[] args, Action<Runtime>? extraContent = null)
     {
+        StartupTrace.Mark("main");
         if (!CommandLine.TryParse(args, out var options, out string error)) return Refuse(error);
         if (options.Help)
         {
@@ -49,11 +51,13 @@ public static class DesktopProgram
             }
         }
 
+        StartupTrace.Mark("command line");
         if (!options.Headless && !DisplayCheck.CanOpenWindow())
         {
             Console.Error.WriteLine("Bluestone needs a display; use --headless to run without one");
             return GameWindow.NoDisplayExitCode;
         }
+        StartupTrace.Mark("display checked");
 
         // Read as each volume is built, so it is set before the first scene is; every run sets it afresh.
         AuthorView.ShowVolumes = options.ShowVolumes;
@@ -73,51 +77,66 @@ public static class DesktopProgram
             return Play(options, host, replay, h => HeadlessRunner.Run(h.Host, options.Frames ?? replay!.FrameCount, h.Player, h.Recorder, Console.Out));
         }
 
-        // The window opens while the sound device, the game's content and a warm-up of the level code
-        // are set up beside it: together they take a good part of the start, and the first frames
-        // show before the content is ready.
+        // The window opens while the sound device and the game's content are set up beside it. A start
+        // in the loading scene shows it as soon as both the window and the game are there, and warms the
+        // level code up beside its second; any other start warms up beside the window's opening.
         RaylibLog.Attach();
         var log = HostLog.Open(options.DataDirectory);
+        StartupTrace.Mark("log open");
         // The window opens as the player left it, unless the command line gives its size.
         var store = Preferences.Open(log.DataDirectory);
         var placement = options.WindowWidth is int width && options.WindowHeight is int height
             ? new WindowPlacement(width, height, null, null, FullScreen: false)
             : WindowPlacement.Read(store, GameWindow.Width, GameWindow.Height);
+        StartupTrace.Mark("settings read");
         var device = options.Mute ? null : Task.Run(AudioOutput.Open);
         var starting = Task.Run(() =>
         {
             var host = GameHost.Start(log, startScene, extraContent, out string refused, ads, store);
+            StartupTrace.Mark("game set up");
+            if (host != null && host.StartScene == GameContent.DefaultScene)
+            {
+                LoadWarmup.RunLoadingScene();
+                StartupTrace.Mark("loading scene warmed up");
+            }
             return (Host: host, Refused: refused);
         });
-        var warmup = LoadWarmup.Start();
-        using var window = new GameWindow();
-        bool opened = window.Open(placement);
-        var (started, refusal) = starting.GetAwaiter().GetResult();
-        using var audio = device?.GetAwaiter().GetResult();
-        // The throwaway game of the warm-up is over before the real one takes a step.
-        warmup.GetAwaiter().GetResult();
-        if (started == null) return Refuse(refusal);
-        using (started)
+        var warmup = WarmupBeside.For(startScene ?? GameContent.DefaultScene, GameContent.DefaultScene, LoadWarmup.Start);
+        try
         {
-            if (!opened)
+            using var window = new GameWindow();
+            bool opened = window.Open(placement, Task.WhenAll(starting, warmup.BeforeFirstStep));
+            var (started, refusal) = starting.GetAwaiter().GetResult();
+            if (started == null) return Refuse(refusal);
+            using (started)
             {
-                started.Quit();
-                Console.Error.WriteLine("Bluestone needs a display; use --headless to run without one");
-                return GameWindow.NoDisplayExitCode;
+                if (!opened)
+                {
+                    started.Quit();
+                    Console.Error.WriteLine("Bluestone needs a display; use --headless to run without one");
+                    return GameWindow.NoDisplayExitCode;
+                }
+                // Without a frame count a screenshot is taken after the first frame.
+                int? limit = options.Frames ?? (options.ScreenshotFile != null ? 1 : null);
+                return Play(options, started, replay, h => window.Run(h.Host, new WindowRun
+                {
+                    FrameLimit = limit,
+                    ScreenshotFile = options.ScreenshotFile,
+                    Replay = h.Player,
+                    Recorder = h.Recorder,
+                    LockStep = limit != null || h.Player != null,
+                    Ads = ads,
+                    Warmup = warmup,
+                    // A counted run and a window of a size asked for leave the remembered window as it was.
+                    RemembersWindow = limit == null && options.WindowWidth == null,
+                }, device));
             }
-            // Without a frame count a screenshot is taken after the first frame.
-            int? limit = options.Frames ?? (options.ScreenshotFile != null ? 1 : null);
-            return Play(options, started, replay, h => window.Run(h.Host, new WindowRun
-            {
-                FrameLimit = limit,
-                ScreenshotFile = options.ScreenshotFile,
-                Replay = h.Player,
-                Recorder = h.Recorder,
-                LockStep = limit != null || h.Player != null,
-                Ads = ads,
-                // A counted run and a window of a size asked for leave the remembered window as it was.
-                RemembersWindow = limit == null && options.WindowWidth == null,
-            }, audio));
+        }
+        finally
+        {
+            // The throwaway game of a warm-up still running leaves the callback lists before the program ends.
+            warmup.WaitOver();
+            device?.GetAwaiter().GetResult().Dispose();
         }
     }
 

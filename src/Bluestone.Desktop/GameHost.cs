@@ -1,3 +1,4 @@
+using Bluestone.Desktop.Platform;
 using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Logging;
@@ -61,8 +62,10 @@ public sealed class GameHost : IDisposable
         error = "";
         var preferences = opened ?? Preferences.Open(log.DataDirectory);
         var runtime = new Runtime { RethrowErrors = false, Preferences = preferences };
+        StartupTrace.Mark("runtime made");
         GameContent.Register(runtime);
         extraContent?.Invoke(runtime);
+        StartupTrace.Mark("content registered");
         string scene = startScene ?? GameContent.DefaultScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {

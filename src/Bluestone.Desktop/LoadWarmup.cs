@@ -1,8 +1,9 @@
-using System.Reflection;
 using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Content;
+using Bluestone.Game.Level.Loading;
+using Bluestone.Game.UI.Menu;
 
 namespace Bluestone.Desktop;
 
@@ -19,37 +20,66 @@ public static class LoadWarmup
 {
     private const string Idle = "WarmupIdle";
 
-    /// <summary>Warms up every built-in level on a thread of the pool.</summary>
-    public static Task Start() => Task.Run(() =>
+    /// <summary>
+    /// Warms up the built-in levels on a thread of the pool, the menu first and then the levels in the
+    /// order a player meets them, until every one is done or <paramref name="stop"/> is asked for (then
+    /// after the level being warmed up): the task's result is how many were.
+    /// </summary>
+    public static Task<int> Start(CancellationToken stop) => Task.Run(() => Run(BuiltInLevels(), stop));
+
+    /// <summary>The built-in levels in the order they are warmed up, each read as it is reached (a refused one is left out: the real game says so once).</summary>
+    private static IEnumerable<(string, Action<Scene>)> BuiltInLevels()
     {
-        var levels = new List<(string, Action<Scene>)>();
-        foreach (string fileName in LevelCatalog.FileNames)
+        foreach (string fileName in InPlayOrder(LevelCatalog.FileNames))
         {
+            SceneFile file;
             try
             {
-                var file = LevelCatalog.Load(fileName);
-                levels.Add((file.SceneName, file.Build));
+                file = LevelCatalog.Load(fileName);
             }
             catch (SceneDataException)
             {
-                // Refused: the real game's catalog says so once.
+                continue;
             }
+            yield return (file.SceneName, file.Build);
         }
-        Run(levels);
-    });
+    }
 
-    /// <summary>Builds each scene and steps it twice, in a game with the game's templates, then empties the game.</summary>
-    public static void Run(IEnumerable<(string Scene, Action<Scene> Build)> scenes)
+    /// <summary>The menu's file first, then the others by the number in their names ("Level_2" before "Level_11"), then by name.</summary>
+    public static List<string> InPlayOrder(IEnumerable<string> fileNames) =>
+        [.. fileNames.OrderBy(f => f != MenuTags.SceneName + ".json").ThenBy(NumberIn).ThenBy(f => f, StringComparer.Ordinal)];
+
+    private static int NumberIn(string fileName)
+    {
+        string digits = new([.. Path.GetFileNameWithoutExtension(fileName).Reverse().TakeWhile(char.IsAsciiDigit).Reverse()]);
+        return digits.Length > 0 && int.TryParse(digits, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : int.MaxValue;
+    }
+
+    /// <summary>
+    /// Warms up the loading scene alone (with an empty menu for it to load), so the real game's first
+    /// step runs compiled code; done as the game is set up, before its first step, like any warm-up.
+    /// </summary>
+    public static void RunLoadingScene() =>
+        Run([(MenuTags.SceneName, _ => { }), (LoadingScene.Name, LoadingScene.Build)]);
+
+    /// <summary>
+    /// Builds each scene and steps it twice, in a game with the game's templates, then empties the game;
+    /// a stop asked for ends it before the next scene. How many scenes were played.
+    /// </summary>
+    public static int Run(IEnumerable<(string Scene, Action<Scene> Build)> scenes, CancellationToken stop = default)
     {
         var runtime = new Runtime();
+        int played = 0;
         try
         {
             GameContent.RegisterTemplates(runtime);
             runtime.Scenes.Register(Idle, _ => { });
             foreach (var (name, build) in scenes)
             {
+                if (stop.IsCancellationRequested) break;
                 runtime.Scenes.Register(name, build);
                 Quietly(() => Play(runtime, name));
+                played++;
             }
             Quietly(() => Play(runtime, Idle));
         }
@@ -57,6 +87,7 @@ public static class LoadWarmup
         {
             LeaveCallbackLists(runtime);
         }
+        return played;
     }
 
     private static void Play(Runtime runtime, string scene)
@@ -81,17 +112,13 @@ public static class LoadWarmup
     /// <summary>Takes every component of the runtime out of the game's static callback lists (a scene that failed halfway may leave some).</summary>
     private static void LeaveCallbackLists(Runtime runtime)
     {
-        foreach (var type in typeof(GameContent).Assembly.GetTypes())
+        foreach (var field in CallbackLists.Fields)
         {
-            if (type.ContainsGenericParameters) continue;
-            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (!typeof(Delegate).IsAssignableFrom(field.FieldType) || field.GetValue(null) is not Delegate list) continue;
-                var kept = list;
-                foreach (var listener in list.GetInvocationList())
-                    if (listener.Target is Component c && ReferenceEquals(c.Runtime, runtime)) kept = Delegate.Remove(kept, listener);
-                if (!ReferenceEquals(kept, list)) field.SetValue(null, kept);
-            }
+            if (field.GetValue(null) is not Delegate list) continue;
+            var kept = list;
+            foreach (var listener in list.GetInvocationList())
+                if (listener.Target is Component c && ReferenceEquals(c.Runtime, runtime)) kept = Delegate.Remove(kept, listener);
+            if (!ReferenceEquals(kept, list)) field.SetValue(null, kept);
         }
     }
 }

@@ -8,7 +8,15 @@ public sealed class FontSet : IDisposable
 {
     public const string RegularResource = "Bluestone.Fonts.DejaVuSans.ttf";
 
-    public FontSet() => Regular = GameFont.Load(ReadResource(RegularResource), RegularResource);
+    public FontSet() : this(MakeRegularGlyphs())
+    {
+    }
+
+    /// <summary>With the regular font's letters made beforehand (<see cref="MakeRegularGlyphs"/>); null ones give the built-in font.</summary>
+    public FontSet(FontGlyphs? regular) => Regular = GameFont.Load(regular, RegularResource);
+
+    /// <summary>The bundled font's letters at the size the game draws from; any thread, no window needed.</summary>
+    public static FontGlyphs? MakeRegularGlyphs() => FontGlyphs.Make(ReadResource(RegularResource), GameFont.LoadSize, FontCoverage.Codepoints());
 
     public GameFont Regular { get; }
 

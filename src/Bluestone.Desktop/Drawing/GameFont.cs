@@ -42,18 +42,22 @@ public sealed class GameFont : IDisposable
     public Font Font { get; }
     public float BaseSize => Font.BaseSize;
 
-    /// <summary>Loads a TrueType font from its bytes, or raylib's built-in font (with one log line) when it cannot.</summary>
-    public static GameFont Load(byte[]? data, string name)
+    /// <summary>
+    /// The font of letters made beforehand (<see cref="FontGlyphs"/>), its atlas now made a texture on
+    /// the window's thread, or raylib's built-in font (with one log line) when there are none or the
+    /// texture cannot be made.
+    /// </summary>
+    public static GameFont Load(FontGlyphs? glyphs, string name)
     {
-        if (data is { Length: > 0 })
+        if (glyphs != null)
         {
-            int[] codepoints = FontCoverage.Codepoints();
-            var font = Raylib.LoadFontFromMemory(".ttf", data, LoadSize, codepoints, codepoints.Length);
+            var font = glyphs.TakeAsFont();
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return new GameFont(font, owned: true);
             }
+            Raylib.UnloadFont(font);
         }
         Log.Write($"font {name} could not be loaded: using the built-in font");
         return new GameFont(Raylib.GetFontDefault(), owned: false);

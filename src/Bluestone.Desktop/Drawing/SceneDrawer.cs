@@ -20,7 +20,10 @@ public sealed class SceneDrawer : IDisposable
 
     private readonly ShapeModels _shapes = new();
     private readonly MeshCache _meshes = new();
-    private readonly LightingShader _lighting = new();
+    // Made when a solid surface is first drawn: the loading screen, the first frame, draws none.
+    private LightingShader? _lightingShader;
+    private Camera? _lightOf;
+    private RenderWorld? _lightRender;
     private readonly WorldTextDrawer _text;
     private readonly ParticleDrawer _particles = new();
     private Renderer[] _blended = new Renderer[64];
@@ -29,6 +32,8 @@ public sealed class SceneDrawer : IDisposable
     private readonly List<TextMesh> _texts = [];
 
     public SceneDrawer(FontSet fonts) => _text = new WorldTextDrawer(fonts.Regular);
+
+    private LightingShader _lighting => _lightingShader ??= new LightingShader();
 
     /// <summary>After every camera of a drawn frame.</summary>
     public void EndFrame() => _meshes.EndFrame();
@@ -116,7 +121,9 @@ public sealed class SceneDrawer : IDisposable
     private void DrawRenderers(Runtime runtime, Camera camera)
     {
         var render = runtime.Render;
-        SetLight(render, camera);
+        // The light is set on the shader as the camera's first solid surface is drawn.
+        _lightOf = camera;
+        _lightRender = render;
         // The view mirrors x (the world is left-handed), which turns outward faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
         Rlgl.EnableBackfaceCulling();
@@ -197,6 +204,11 @@ public sealed class SceneDrawer : IDisposable
 
     private void DrawSolid(Renderer r)
     {
+        if (_lightOf != null)
+        {
+            SetLight(_lightRender!, _lightOf);
+            _lightOf = null;
+        }
         switch (r)
         {
             case ShapeRenderer shape:
@@ -228,7 +240,7 @@ public sealed class SceneDrawer : IDisposable
     {
         _shapes.Dispose();
         _meshes.Dispose();
-        _lighting.Dispose();
+        _lightingShader?.Dispose();
         _particles.Dispose();
     }
 }

@@ -7,7 +7,7 @@ namespace Bluestone.Desktop.Platform;
 /// <summary>
 /// The sound device: one stereo float stream at 44,100 Hz fed from the engine's mixer on the frame
 /// thread, whenever the device has played a block. The device is opened at the very start, beside the
-/// window; <see cref="Attach"/> then hands it the game's mixer and sets the game's clips being made in
+/// window; <see cref="Attach"/>, after the first frame, then hands it the game's mixer and sets the game's clips being made in
 /// the background. Without a device the game plays silent and makes no sound at all.
 /// </summary>
 public sealed class AudioOutput : IDisposable
@@ -54,9 +54,9 @@ public sealed class AudioOutput : IDisposable
 
     /// <summary>
     /// The mixer this output plays from. Sound will be heard, so from now on every clip of the game is
-    /// made off the frame thread, the ones playing first. Called before the game's first step, so the
-    /// first level's theme is being made while that level is built; not earlier, so the window and
-    /// the game's content do not share the processor with it while they start.
+    /// made off the frame thread, the ones playing first. Called once the game's first frame is on
+    /// screen, a step after its start scene was built; not earlier, so the window and the first frame
+    /// do not share the processor with it while they start.
     /// </summary>
     public void Attach(AudioSystem audio)
     {

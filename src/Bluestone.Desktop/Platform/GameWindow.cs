@@ -10,11 +10,10 @@ using Raylib_cs;
 namespace Bluestone.Desktop.Platform;
 
 /// <summary>
-/// The window and its loop. <see cref="Open"/> shows the window and the title at once, while the
-/// game's content is still being set up beside it; <see cref="Run"/> then plays. Real time is
-/// gathered and spent in whole fixed steps (a few at most per drawn frame, so a hitch does not
-/// snowball); runs with a frame count or a replay step exactly one frame per drawn frame instead, so
-/// they come out the same on any machine.
+/// The window and its loop. <see cref="Open"/> opens the window while the game's content is still
+/// being set up beside it; <see cref="Run"/> then plays. Real time is gathered and spent in whole
+/// fixed steps (<see cref="StepBank"/>); runs with a frame count or a replay step exactly one frame
+/// per drawn frame instead, so they come out the same on any machine.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -22,8 +21,6 @@ public sealed class GameWindow : IDisposable
     public const int Height = 720;
     public const string Title = "Bluestone";
     public const int NoDisplayExitCode = 3;
-
-    private const int MaxStepsPerFrame = 4;
 
     private readonly InputFrame _frame = new();
     private readonly InputFrame _liveDropped = new();
@@ -33,43 +30,93 @@ public sealed class GameWindow : IDisposable
     private FrameDrawer? _drawer;
     private readonly AdsCardDrawer _card = new();
     private bool _open;
+    private bool _presented;
+    private Task<AudioOutput>? _device;
+    private Task<StickyMouseFunctions?> _stickyMouse = Task.FromResult<StickyMouseFunctions?>(null);
     private int _windowedWidth = Width, _windowedHeight = Height;
     private int? _windowedX, _windowedY;
 
     /// <summary>
-    /// Opens the window, shows the first world's sky in it at once and then the title, and gets the
-    /// drawing ready; false when no window could be opened.
+    /// Opens the window and gets the drawing ready; false when no window could be opened. While the
+    /// game is not yet set up (<paramref name="gameReady"/> not done) the window shows the first
+    /// world's sky at once and then the title over it, so it is never black; a game set up by then
+    /// draws its first scene as the window's first frame.
     /// </summary>
-    public bool Open(WindowPlacement placement)
+    public bool Open(WindowPlacement placement, Task gameReady)
     {
         ArgumentNullException.ThrowIfNull(placement);
+        ArgumentNullException.ThrowIfNull(gameReady);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Found while the window opens: the first frame need not wait for the library's symbol table.
+        _stickyMouse = Task.Run(StickyMouseButtons.Locate);
+        // The font's letters are drawn while the window opens too; only their texture waits for it.
+        var glyphs = Task.Run(FontSet.MakeRegularGlyphs);
+        // So is the drawing's code; the frame thread does not wait for it, what is not ready yet it compiles itself.
+        _ = Task.Run(DrawingPrecompile.Run);
+        StartupTrace.Mark("window asked");
         Raylib.InitWindow(placement.Width, placement.Height, Title);
-        if (!Raylib.IsWindowReady()) return false;
+        if (!Raylib.IsWindowReady())
+        {
+            glyphs.GetAwaiter().GetResult()?.Dispose();
+            return false;
+        }
+        StartupTrace.Mark("window open");
         _open = true;
         _windowedWidth = placement.Width;
         _windowedHeight = placement.Height;
         if (placement.PlaceOn(Screens()) is { } at) Raylib.SetWindowPosition(at.X, at.Y);
         if (placement.FullScreen) ToggleFullScreen();
-        TitleFrame.ShowSky();
-        Log.Write($"first frame shown {StartupClock.Milliseconds:0} ms after the program started");
+        if (!gameReady.IsCompleted)
+        {
+            TitleFrame.ShowSky();
+            Presented("sky shown");
+        }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(320, 180);
-        _fonts = new FontSet();
-        TitleFrame.Show(_fonts.Regular);
+        _fonts = new FontSet(glyphs.GetAwaiter().GetResult());
+        StartupTrace.Mark("font loaded");
+        if (!gameReady.IsCompleted)
+        {
+            TitleFrame.Show(_fonts.Regular);
+            Presented("title shown");
+        }
         _drawer = new FrameDrawer(_fonts);
+        StartupTrace.Mark("drawer ready");
         return true;
     }
 
-    /// <summary>Plays in the open window until it is closed or the run is over, and returns the exit code; the sound output, if any, is fed from the host's mixer.</summary>
-    public int Run(GameHost host, WindowRun run, AudioOutput? audio)
+    /// <summary>
+    /// Plays in the open window until it is closed or the run is over, and returns the exit code. The
+    /// sound output, once its device is open, is fed from the host's mixer from the first frame on screen.
+    /// </summary>
+    public int Run(GameHost host, WindowRun run, Task<AudioOutput>? device)
     {
         if (!_open) throw new InvalidOperationException("the window is not open");
         _host = host;
         _run = run;
-        // The window is up and the content ready: the game's sounds are made from here on, beside the play.
-        audio?.Attach(host.Runtime.Audio);
-        return Loop(audio);
+        _device = device;
+        return Loop();
+    }
+
+    /// <summary>After a present: the first one says when the window's first frame was on screen.</summary>
+    private void Presented(string what)
+    {
+        if (_presented) return;
+        _presented = true;
+        StartupTrace.Mark(what);
+        Log.Write($"first frame shown {StartupClock.Milliseconds:0} ms after the program started");
+    }
+
+    /// <summary>
+    /// After the first frame of the game is on screen: the game's sounds are made from here on,
+    /// beside the play, and the level warm-up starts if it waited for this frame.
+    /// </summary>
+    private AudioOutput? FirstGameFrameShown()
+    {
+        var audio = _device?.GetAwaiter().GetResult();
+        audio?.Attach(_host.Runtime.Audio);
+        _run.Warmup?.FirstFrameShown();
+        return audio;
     }
 
     public void Dispose()
@@ -83,10 +130,13 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private int Loop(AudioOutput? audio)
+    private int Loop()
     {
+        AudioOutput? audio = null;
+        bool shown = false;
         int pace = -1;
-        var input = new InputReader(StickyMouseButtons.TryOpen());
+        var input = new InputReader(StickyMouseButtons.TryOpen(_stickyMouse.GetAwaiter().GetResult()));
+        StartupTrace.Mark("input ready");
         var drawer = _drawer!;
         // The whole frame, present included, and apart from it the drawing's submission alone.
         var frameTimer = new FrameTimer();
@@ -94,7 +144,7 @@ public sealed class GameWindow : IDisposable
         var loads = new LoadTimer(_host.Runtime);
 
         double last = Raylib.GetTime();
-        double banked = 0;
+        var bank = new StepBank();
         int code = DesktopProgram.Ok;
         // The game's own quit (the menu's quit confirmation) ends the loop like closing the window.
         while (!Raylib.WindowShouldClose() && !_host.Runtime.QuitRequested)
@@ -116,15 +166,7 @@ public sealed class GameWindow : IDisposable
             }
             else
             {
-                banked += Math.Min(now - last, 0.25);
-                int steps = 0;
-                while (banked >= GameTime.FixedStep && steps < MaxStepsPerFrame)
-                {
-                    StepOnce(input, loads);
-                    banked -= GameTime.FixedStep;
-                    steps++;
-                }
-                if (banked >= GameTime.FixedStep) banked = 0; // too far behind: let the backlog go
+                for (int steps = bank.Take(now - last, started: _host.Frames > 0); steps > 0; steps--) StepOnce(input, loads);
             }
             last = now;
             audio?.Update();
@@ -148,7 +190,14 @@ public sealed class GameWindow : IDisposable
             }
             Raylib.EndDrawing();
             frameTimer.Add(Stopwatch.GetTimestamp() - frameStart - screenshot);
+            bool first = !shown && _host.Frames > 0;
+            if (first) Presented("game's first frame shown");
             loads.Shown();
+            if (first)
+            {
+                shown = true;
+                audio = FirstGameFrameShown();
+            }
             if (over) break;
             // With a replay and no frame count, live input takes over once the recording ends.
             if (_run.LockStep && _run.FrameLimit == null && _run.Replay is { IsOver: true })
@@ -172,6 +221,7 @@ public sealed class GameWindow : IDisposable
 
     private void StepOnce(InputReader input, LoadTimer loads)
     {
+        _run.Warmup?.BeforeStep(_host.Runtime, _host.Frames);
         loads.BeforeStep();
         // While a replay plays, live input is read and dropped, so its presses do not pile up for later.
         if (_run.Replay is { } replay && replay.Next(_frame)) input.Fill(_liveDropped);

@@ -33,13 +33,16 @@ public sealed class LoadTimer
         if (ReferenceEquals(active, _scene)) return;
         _scene = active;
         _stepMs = Stopwatch.GetElapsedTime(_stepStart).TotalMilliseconds;
+        if (_shown.Count == 0) StartupTrace.Mark("first step");
     }
 
     public void BeforeDraw() => _drawStart = Stopwatch.GetTimestamp();
 
     public void AfterDraw()
     {
-        if (_stepMs >= 0) _drawMs = Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds;
+        if (_stepMs < 0) return;
+        _drawMs = Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds;
+        if (_shown.Count == 0) StartupTrace.Mark("first draw");
     }
 
     /// <summary>After the frame was presented.</summary>
@@ -51,5 +54,10 @@ public sealed class LoadTimer
         _stepMs = -1;
         if (!_shown.Add(name)) return;
         Log.Write($"first frame of {name} shown {StartupClock.Milliseconds:0} ms after the program started");
+        if (_shown.Count == 1)
+        {
+            StartupTrace.Mark("present");
+            StartupTrace.Write();
+        }
     }
 }

@@ -28,8 +28,22 @@ public sealed unsafe class StickyMouseButtons
         _getMouseButton = getMouseButton;
     }
 
-    /// <summary>Turns sticky buttons on for the open window; null where that cannot be done safely.</summary>
-    public static StickyMouseButtons? TryOpen()
+    /// <summary>
+    /// Turns sticky buttons on for the open window with the functions found by <see cref="Locate"/>
+    /// (which any thread may call before the window opens: reading the library's symbol table is
+    /// most of the work); null where that cannot be done safely.
+    /// </summary>
+    public static StickyMouseButtons? TryOpen(StickyMouseFunctions? functions)
+    {
+        if (functions == null) return null;
+        var window = ((delegate* unmanaged<IntPtr>)functions.CurrentContext)();
+        if (window == IntPtr.Zero) return null;
+        ((delegate* unmanaged<IntPtr, int, int, void>)functions.SetInputMode)(window, StickyMouseButtonsMode, 1);
+        return new StickyMouseButtons(window, (delegate* unmanaged<IntPtr, int, int>)functions.GetMouseButton);
+    }
+
+    /// <summary>Where raylib's library holds the three GLFW functions; null where they cannot be found safely.</summary>
+    public static StickyMouseFunctions? Locate()
     {
         if (!OperatingSystem.IsLinux()) return null;
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)) return null;
@@ -41,11 +55,7 @@ public sealed unsafe class StickyMouseButtons
         if (!symbols.TryGet("glfwGetCurrentContext", out ulong current)
             || !symbols.TryGet("glfwSetInputMode", out ulong setMode)
             || !symbols.TryGet("glfwGetMouseButton", out ulong getButton)) return null;
-
-        var window = ((delegate* unmanaged<IntPtr>)(loadedAt + current))();
-        if (window == IntPtr.Zero) return null;
-        ((delegate* unmanaged<IntPtr, int, int, void>)(loadedAt + setMode))(window, StickyMouseButtonsMode, 1);
-        return new StickyMouseButtons(window, (delegate* unmanaged<IntPtr, int, int>)(loadedAt + getButton));
+        return new StickyMouseFunctions((IntPtr)(loadedAt + current), (IntPtr)(loadedAt + setMode), (IntPtr)(loadedAt + getButton));
     }
 
     /// <summary>

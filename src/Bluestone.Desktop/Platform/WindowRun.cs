@@ -1,3 +1,4 @@
+using Bluestone.Desktop;
 using Bluestone.Engine.Input;
 
 namespace Bluestone.Desktop.Platform;
@@ -17,6 +18,8 @@ public sealed class WindowRun
     public bool LockStep { get; set; }
     /// <summary>Whether the window's size, place and full screen are kept in the saved progress when the run ends.</summary>
     public bool RemembersWindow { get; init; }
+    /// <summary>The level warm-up, which some steps wait for and which starts after the first frame of the game is on screen.</summary>
+    public WarmupBeside? Warmup { get; init; }
     /// <summary>The stand-in native layer, whose placeholder card the window shows over the game.</summary>
     public DesktopAdsLayer? Ads { get; init; }
 }

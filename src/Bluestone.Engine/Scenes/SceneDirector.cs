@@ -31,6 +31,18 @@ public sealed class SceneDirector
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
     public IEnumerable<string> RegisteredNames => _builders.Keys;
 
+    /// <summary>Whether the next frame's start replaces the active scene (a load asked for, or a background load ready and allowed).</summary>
+    public bool SceneChangeDue
+    {
+        get
+        {
+            if (_pendingLoad != null) return true;
+            foreach (var op in _background)
+                if (op.ReadyToActivate) return true;
+            return false;
+        }
+    }
+
     /// <summary>Loads the scene at the start of the next frame.</summary>
     public void Load(string name)
     {

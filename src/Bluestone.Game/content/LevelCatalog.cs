@@ -8,10 +8,11 @@ using Bluestone.Game.Level;
 namespace Bluestone.Game.Content;
 
 /// <summary>
-/// The level scenes kept as data files (levels/*.json, built into the game). Registering reads and
-/// checks every file at once, so a bad file is found before any level starts: it is logged with the
-/// message that names the file, the object and the field, and its scene refuses to load with that
-/// message instead of starting half built.
+/// The level scenes kept as data files (levels/*.json, built into the game). A bad file is logged with
+/// the message that names the file, the object and the field, and its scene refuses to load with that
+/// message instead of starting half built. A file given as text is read and checked as it is
+/// registered; the built-in files as their scenes are first built (every one of them is checked by
+/// the tests).
 /// </summary>
 public static class LevelCatalog
 {
@@ -29,22 +30,38 @@ public static class LevelCatalog
     /// <summary>The file names of the built-in level files ("RunnerCourse.json"), sorted.</summary>
     public static IReadOnlyList<string> FileNames { get; } = FindFiles();
 
-    /// <summary>Registers every built-in level file as a scene under its name, and the level facts of headless runs.</summary>
+    /// <summary>
+    /// Registers every built-in level file as a scene under its name, and the level facts of headless
+    /// runs. A built-in file is read and checked when its scene is first built (<see cref="Load"/>), not
+    /// here: the program's first frame waits for no level file. A bad built-in file is logged at that
+    /// build and its scene refuses to start, as a file registered from its text is.
+    /// </summary>
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        foreach (var fileName in FileNames)
+        foreach (var fileName in FileNames) RegisterUnread(runtime, fileName, BuiltIns[fileName]);
+        LevelSummary.Register();
+    }
+
+    /// <summary>Registers a level file's scene, the file read (once) and checked when the scene is first built.</summary>
+    internal static void RegisterUnread(Runtime runtime, string fileName, Func<string> read) =>
+        RegisterUnread(runtime, fileName, new Lazy<SceneFile>(() => Parse(fileName, read()), LazyThreadSafetyMode.ExecutionAndPublication));
+
+    private static void RegisterUnread(Runtime runtime, string fileName, Lazy<SceneFile> file)
+    {
+        bool logged = false;
+        runtime.Scenes.Register(SceneNameOf(fileName), scene =>
         {
-            string text;
-            try { text = ReadText(fileName); }
+            SceneFile parsed;
+            try { parsed = file.Value; }
             catch (SceneDataException e)
             {
-                Refuse(runtime, fileName, e);
-                continue;
+                if (!logged) Log.Write($"level file refused: {e.Message}");
+                logged = true;
+                throw;
             }
-            Register(runtime, fileName, text);
-        }
-        LevelSummary.Register();
+            parsed.Build(scene);
+        });
     }
 
     /// <summary>Registers one level file's scene; a bad file is logged and its scene refuses to load.</summary>
@@ -79,8 +96,19 @@ public static class LevelCatalog
         return file;
     }
 
-    /// <summary>A built-in level file, read and checked.</summary>
-    public static SceneFile Load(string fileName) => Parse(fileName, ReadText(fileName));
+    /// <summary>
+    /// A built-in level file, read and checked once in the process, by whichever game or thread asks
+    /// first (the program's warm-up reads every one beside the loading screen, so a game's first build
+    /// of a level reads nothing). A read file is data only and builds the same scene in any game; one
+    /// game at a time builds from it.
+    /// </summary>
+    public static SceneFile Load(string fileName) =>
+        BuiltIns.TryGetValue(fileName, out var file) ? file.Value : throw new FileNotFoundException($"no built-in level file '{fileName}'");
+
+    private static readonly Dictionary<string, Lazy<SceneFile>> BuiltIns = FileNames.ToDictionary(
+        name => name,
+        name => new Lazy<SceneFile>(() => Parse(name, ReadText(name)), LazyThreadSafetyMode.ExecutionAndPublication),
+        StringComparer.Ordinal);
 
     /// <summary>The text of a built-in level file; bytes that are not UTF-8 are refused (a <see cref="SceneDataException"/>).</summary>
     public static string ReadText(string fileName)

@@ -49,5 +49,27 @@ public sealed class LoadWarmupTests
         Assert.Empty(log.Lines);
         Assert.Equal(before, ComponentListeners());
     }
+
+    [Fact]
+    public void A_stop_asked_for_ends_the_warm_up_after_the_scene_it_is_on()
+    {
+        using var stop = new CancellationTokenSource();
+        var built = new List<string>();
+        var scenes = new[] { "First", "Second", "Third" }.Select(name => (name, (Action<Scene>)(_ =>
+        {
+            built.Add(name);
+            if (name == "First") stop.Cancel();
+        })));
+
+        Assert.Equal(1, LoadWarmup.Run(scenes, stop.Token));
+        Assert.Equal(["First"], built);
+    }
+
+    [Fact]
+    public void The_menu_is_warmed_up_first_then_the_levels_in_the_order_a_player_meets_them()
+    {
+        string[] files = ["RunnerCourse.json", "Level_11.json", "MainMenu.json", "Level_2.json", "ObjectCourse.json", "Level_1.json"];
+        Assert.Equal(["MainMenu.json", "Level_1.json", "Level_2.json", "Level_11.json", "ObjectCourse.json", "RunnerCourse.json"], LoadWarmup.InPlayOrder(files));
+    }
 }
 #endif

@@ -1,3 +1,4 @@
+using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Logging;
 using Bluestone.Engine.Scenes;
@@ -109,5 +110,60 @@ public sealed class BadFileTests
         var e = Assert.Throws<SceneDataException>(() => rt.Step(InputFrame.Empty));
         Assert.Equal(message, e.Message);
         Assert.Empty(rt.Scenes.ActiveScene.Objects);
+    }
+
+    [Fact]
+    public void A_built_in_file_is_read_as_its_scene_is_first_built_once_and_a_bad_one_is_refused_there_and_logged_once()
+    {
+        using var level = LevelFixture.Game();
+        var rt = level.Runtime;
+        using var log = new LogCapture();
+        int reads = 0;
+        string Broken()
+        {
+            reads++;
+            return LevelRecords.Wrap("""{ "kind": "ground", "name": "g", "size": [0, 1] }""").Replace("\"Test\"", "\"Broken\"");
+        }
+        LevelCatalog.RegisterUnread(rt, "Broken.json", Broken);
+        Assert.Equal(0, reads);
+        Assert.True(rt.Scenes.IsRegistered("Broken"));
+
+        const string message = "Broken.json: object 0 'g' (ground): field 'size': every side must be above 0 and at most 1000 (not 0)";
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            rt.Scenes.Load("Broken");
+            var e = Assert.Throws<SceneDataException>(() => rt.Step(InputFrame.Empty));
+            Assert.Equal(message, e.Message);
+            Assert.Empty(rt.Scenes.ActiveScene.Objects);
+        }
+        Assert.Equal(1, reads);
+        Assert.Single(log.Lines, l => l == "level file refused: " + message);
+    }
+
+    [Fact]
+    public void A_good_built_in_file_read_on_its_first_build_builds_what_its_text_registered_at_once_builds_every_time()
+    {
+        static List<string> Built(Runtime rt)
+        {
+            rt.Scenes.Load("RunnerCourse");
+            rt.Step(InputFrame.Empty);
+            return rt.Scenes.ActiveScene.Objects.Select(o => o.Name).ToList();
+        }
+        string text = LevelCatalog.ReadText("RunnerCourse.json");
+        using var eager = LevelFixture.Game();
+        LevelCatalog.Register(eager.Runtime, "RunnerCourse.json", text);
+        using var unread = LevelFixture.Game();
+        int reads = 0;
+        LevelCatalog.RegisterUnread(unread.Runtime, "RunnerCourse.json", () =>
+        {
+            reads++;
+            return text;
+        });
+
+        var expected = Built(eager.Runtime);
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, Built(unread.Runtime));
+        Assert.Equal(expected, Built(unread.Runtime));
+        Assert.Equal(1, reads);
     }
 }
