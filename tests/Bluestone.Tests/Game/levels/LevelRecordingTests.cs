@@ -24,6 +24,7 @@ public sealed class LevelRecordingTests
         { 1, "finished=1 lives=3 stones=57 medallions=0 stars=3 score=6570" },
         { 2, "finished=1 lives=3 stones=55 medallions=2 stars=3 score=8640" },
         { 3, "finished=1 lives=3 stones=54 medallions=2 stars=3 score=6540" },
+        { 10, "finished=1 lives=3 stones=78 medallions=3 stars=3 score=11740" },
         { 11, "finished=1 lives=3 stones=47 medallions=0 stars=3 score=6780" },
         { 12, "finished=1 lives=3 stones=34 medallions=1 stars=3 score=7340" },
         { 13, "finished=1 lives=3 stones=48 medallions=0 stars=3 score=8710" },

@@ -27,7 +27,7 @@ public sealed class LevelTrial
 {
     /// <summary>A target counts as left behind once the character came this near it…</summary>
     public const float NearRadius = 14f;
-    /// <summary>…and is then this much farther from it than it ever was.</summary>
+    /// <summary>…is then this much farther from it than it ever was, and has been farther right than it.</summary>
     public const float LeaveMargin = 8f;
     /// <summary>Frames played after the finish, so the score and the stars are in.</summary>
     public const int AfterFinish = 3;
@@ -150,6 +150,7 @@ public sealed class LevelTrial
         private int _blocked;
         private int _blockedBeforeLastNewPlace;
         private float _lastX = float.NaN;
+        private float _farthest = float.NegativeInfinity;
         private int _startFrame = -1;
         private bool _noHalts;
         private int _timeLimitFrames = -1;
@@ -166,6 +167,7 @@ public sealed class LevelTrial
             if (runner.isDeath || manager.spiritCount < GameManager.defaultSpiritCount) return Result(TrialOutcome.Died, frame, "died");
 
             var at = runner.Placement.Position;
+            _farthest = MathF.Max(_farthest, at.X);
             // Running into something: the runner means to move on, and the character hardly moves.
             float wanted = MathF.Abs(runner.moveVector.X) / 60f;
             if (!float.IsNaN(_lastX) && runner.characterMode == ModeState.DEFAULT && !runner.stopping && wanted > 5f / 60f
@@ -192,9 +194,12 @@ public sealed class LevelTrial
                     _targets.RemoveAt(i);
                     continue;
                 }
-                float d = Vector3.Distance(at, t.Object.Placement.Position);
+                var place = t.Object.Placement.Position;
+                float d = Vector3.Distance(at, place);
                 if (d < t.Nearest) t.Nearest = d;
-                else if (t.Nearest < NearRadius && d > t.Nearest + LeaveMargin)
+                // Left behind: passed near it, farther from it now, and the run has gone on past it (a
+                // climb that turns back under a stone is still on its way up to it).
+                else if (t.Nearest < NearRadius && d > t.Nearest + LeaveMargin && _farthest > place.X + 2f)
                     return Result(TrialOutcome.Missed, frame, $"left {t.What} '{t.Object.Name}' behind");
             }
             return null;
