@@ -73,7 +73,12 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
     protected internal override void OnEnabled()
     {
         if (_targetGraphic == null) TargetGraphic = GetComponent<Graphic>();
+        Runtime.Interface.Add(this);
     }
 
-    protected internal override void OnDisabled() => IsPressed = false;
+    protected internal override void OnDisabled()
+    {
+        IsPressed = false;
+        Runtime.Interface.Remove(this);
+    }
 }

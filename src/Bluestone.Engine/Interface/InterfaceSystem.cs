@@ -17,6 +17,7 @@ public sealed class InterfaceSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<ChildLayout> _layouts = [];
     private readonly List<FocusGroup> _focusGroups = [];
+    private readonly List<Control> _controls = [];
     private readonly FocusSearch _focusSearch = new();
     private int _screenWidth = -1;
     private int _screenHeight = -1;
@@ -123,7 +124,7 @@ public sealed class InterfaceSystem
     {
         KeysTaken = 0;
         if (input.PointerWentDown) FocusVisible = false;
-        var group = _focusGroups.Count == 0 ? null : _focusSearch.TopGroup(Canvases);
+        var group = _focusGroups.Count == 0 || !AnyControlCouldFocus() ? null : _focusSearch.TopGroup(Canvases);
         if (group == null)
         {
             FocusedGroup = null;
@@ -158,6 +159,31 @@ public sealed class InterfaceSystem
             FocusVisible = true;
             Press(Focused);
         }
+    }
+
+    /// <summary>
+    /// Whether some enabled control could hold the focus: usable, with an enabled focus group on its
+    /// own object or above. When none can, no group is up, and the walk over every canvas is spared
+    /// (in a run the controls shown are few and none of them takes the focus).
+    /// </summary>
+    private bool AnyControlCouldFocus()
+    {
+        for (int i = 0; i < _controls.Count; i++)
+        {
+            var c = _controls[i];
+            if (!c.Focusable || !c.Interactable || !UnderFocusGroup(c.Object) || !FocusSearch.Usable(c)) continue;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether an enabled focus group sits on the object or above it.</summary>
+    private bool UnderFocusGroup(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            for (int g = 0; g < _focusGroups.Count; g++)
+                if (_focusGroups[g].Object == o) return true;
+        return false;
     }
 
     private static bool Contains(IReadOnlyList<Control> controls, Control c)
@@ -277,6 +303,8 @@ public sealed class InterfaceSystem
 
     internal void Add(ChildLayout layout) => _layouts.Add(layout);
     internal void Add(FocusGroup group) => _focusGroups.Add(group);
+    internal void Add(Control control) => _controls.Add(control);
+    internal void Remove(Control control) => _controls.Remove(control);
     internal void Remove(FocusGroup group) => _focusGroups.Remove(group);
     internal void Remove(ChildLayout layout) => _layouts.Remove(layout);
 

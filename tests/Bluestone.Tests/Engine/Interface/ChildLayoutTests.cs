@@ -39,6 +39,42 @@ public class ChildLayoutTests
         Near(new Rect(450, 415, 50, 20), container.FindChild("b")!.ScreenRect());
     }
 
+    public enum Leaving { Deactivated, Removed, MovedAway }
+
+    // A still layout checks nothing until something it reads moves: each way a child can leave must
+    // bring the next arrangement.
+    [Theory]
+    [InlineData(Leaving.Deactivated)]
+    [InlineData(Leaving.Removed)]
+    [InlineData(Leaving.MovedAway)]
+    public void A_child_that_leaves_a_still_layout_closes_its_gap_at_the_next_frame(Leaving how)
+    {
+        SceneObject? container = null, elsewhere = null;
+        var rt = Build(scene =>
+        {
+            var canvas = scene.AddCanvas();
+            container = scene.AddElement("list", canvas, Vector2.Zero, new Vector2(400, 300));
+            container.AddComponent<VerticalLayout>();
+            elsewhere = scene.AddElement("elsewhere", canvas, Vector2.Zero, new Vector2(400, 300));
+            scene.AddElement("a", container, Vector2.Zero, new Vector2(100, 40));
+            scene.AddElement("b", container, Vector2.Zero, new Vector2(100, 20));
+        });
+        rt.Run(3);
+        var a = container!.FindChild("a")!;
+        var b = container.FindChild("b")!;
+        Near(new Rect(440, 470, 100, 40), a.ScreenRect());
+        Near(new Rect(440, 450, 100, 20), b.ScreenRect());
+
+        switch (how)
+        {
+            case Leaving.Deactivated: a.SetActive(false); break;
+            case Leaving.Removed: a.Remove(); break;
+            case Leaving.MovedAway: a.Placement.SetParent(elsewhere!.Placement, keepWorld: false); break;
+        }
+        rt.Run(2);
+        Near(new Rect(440, 490, 100, 20), b.ScreenRect());
+    }
+
     [Fact]
     public void A_vertical_layout_can_stretch_and_centre_its_children()
     {
