@@ -20,6 +20,7 @@ public abstract class ChildLayout : Component
     // What the fingerprint was last checked against: nothing it reads can change without one of these moving.
     private int _checkedEpoch = -1, _checkedTree = -1, _checkedSettings = -1;
     private int _checkedVersion = -1;
+    private Canvas? _canvas;
 
     /// <summary>Space kept free inside the container's edges.</summary>
     public Padding Padding
@@ -81,6 +82,9 @@ public abstract class ChildLayout : Component
     internal void ArrangeIfChanged()
     {
         var system = Runtime.Interface;
+        // The screen and the canvas are looked at as the fingerprint would, so their changes move the epoch first.
+        system.RefreshScreen();
+        _canvas?.RefreshArea();
         int tree = Runtime.Scenes.TreeStamp;
         int version = Placement.Version;
         if (system.LayoutEpoch == _checkedEpoch && tree == _checkedTree && _settings == _checkedSettings && version == _checkedVersion) return;
@@ -98,7 +102,7 @@ public abstract class ChildLayout : Component
     private ulong Signature()
     {
         ulong h = 14695981039346656037UL;
-        var frame = CanvasWalker.FrameOf(Runtime, Object, out _);
+        var frame = CanvasWalker.FrameOf(Runtime, Object, out _canvas);
         Mix(ref h, BitConverter.SingleToUInt32Bits(frame.Layout.Width));
         Mix(ref h, BitConverter.SingleToUInt32Bits(frame.Layout.Height));
         Mix(ref h, (ulong)_settings);

@@ -18,6 +18,9 @@ public sealed class InterfaceSystem
     private readonly List<ChildLayout> _layouts = [];
     private readonly List<FocusGroup> _focusGroups = [];
     private readonly List<Control> _controls = [];
+    private readonly List<Graphic> _graphics = [];
+    private readonly HoverKey _hoverKey = new();
+    private int _targetSettings;
     private readonly FocusSearch _focusSearch = new();
     private int _screenWidth = -1;
     private int _screenHeight = -1;
@@ -26,6 +29,8 @@ public sealed class InterfaceSystem
     private Vector2 _pressPosition;
 
     internal InterfaceSystem(Runtime runtime) => _runtime = runtime;
+
+    internal Runtime Runtime => _runtime;
 
     /// <summary>Enabled canvases in draw order (first is drawn first, underneath).</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -97,8 +102,19 @@ public sealed class InterfaceSystem
         if (_pressed is { IsRemoved: true }) _pressed = null;
         if (input.PointerWentDown) PointerDown(input.PointerPosition);
         else if (input.PointerWentUp) PointerUp(input.PointerPosition);
-        // Hovering only changes how controls look.
-        _hovered = input.PointerPresent && !input.PointerHeld ? HandlerOf(HitGraphic(input.PointerPosition)?.Object) : null;
+        // Hovering only changes how controls look. A pointer resting over an interface that stands
+        // still keeps what it was over: the walk runs when the pointer moves, presses or lets go, or
+        // when anything the walk reads may have changed.
+        if (!input.PointerPresent || input.PointerHeld)
+        {
+            _hovered = null;
+            _hoverKey.Forget();
+        }
+        else if (input.PointerWentUp || !_hoverKey.Matches(this, input.PointerPosition))
+        {
+            _hovered = HandlerOf(HitGraphic(input.PointerPosition)?.Object);
+            _hoverKey.Take(this, input.PointerPosition);
+        }
         DispatchFocus(input);
     }
 
@@ -275,6 +291,7 @@ public sealed class InterfaceSystem
     internal void RefreshLayouts()
     {
         RefreshScreen();
+        for (int i = 0; i < _canvases.Count; i++) _canvases[i].RefreshArea();
         for (int i = 0; i < _layouts.Count; i++)
             if (_layouts[i].IsActiveAndEnabled) _layouts[i].ArrangeIfChanged();
     }
@@ -301,6 +318,23 @@ public sealed class InterfaceSystem
         LayoutChanged();
     }
 
+    /// <summary>A pointer target switched, or a group began or stopped letting the pointer through.</summary>
+    internal void PointerTargetsChanged() => _targetSettings++;
+
+    internal int TargetSettings => _targetSettings;
+
+    /// <summary>The enabled graphics, in no particular order (only their placements' versions are read from it).</summary>
+    internal List<Graphic> Graphics => _graphics;
+
+    /// <summary>The enabled canvases in draw order, sorted now.</summary>
+    internal List<Canvas> SortedCanvases()
+    {
+        SortCanvases();
+        return _canvases;
+    }
+
+    internal void Add(Graphic graphic) => _graphics.Add(graphic);
+    internal void Remove(Graphic graphic) => _graphics.Remove(graphic);
     internal void Add(ChildLayout layout) => _layouts.Add(layout);
     internal void Add(FocusGroup group) => _focusGroups.Add(group);
     internal void Add(Control control) => _controls.Add(control);

@@ -21,10 +21,31 @@ public sealed class OpacityGroup : Component, IHashedState
     public bool Interactable { get; set; } = true;
 
     /// <summary>False makes nothing below a pointer target, so the pointer reaches what lies beneath.</summary>
-    public bool BlocksPointer { get; set; } = true;
+    public bool BlocksPointer
+    {
+        get => _blocksPointer;
+        set
+        {
+            if (_blocksPointer == value) return;
+            _blocksPointer = value;
+            if (Object != null) Runtime.Interface.PointerTargetsChanged();
+        }
+    }
 
     /// <summary>True starts afresh here: the groups above do not apply to this branch.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            if (_ignoreParentGroups == value) return;
+            _ignoreParentGroups = value;
+            if (Object != null) Runtime.Interface.PointerTargetsChanged();
+        }
+    }
+
+    private bool _blocksPointer = true;
+    private bool _ignoreParentGroups;
 
     /// <summary>Whether the groups on this object and above let its controls be used.</summary>
     public static bool AllowsInteraction(SceneObject obj) => GroupState.Above(obj).Interactable;
