@@ -12,10 +12,31 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
     private Graphic? _targetGraphic;
 
     /// <summary>False refuses presses and clicks; the control still catches the pointer.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            if (Object != null) Runtime.Interface.SettingsChanged();
+        }
+    }
 
     /// <summary>False keeps the keyboard's and gamepad's focus off this control (the pointer still reaches it).</summary>
-    public bool Focusable { get; set; } = true;
+    public bool Focusable
+    {
+        get => _focusable;
+        set
+        {
+            if (_focusable == value) return;
+            _focusable = value;
+            if (Object != null) Runtime.Interface.SettingsChanged();
+        }
+    }
+
+    private bool _interactable = true;
+    private bool _focusable = true;
 
     /// <summary>The graphic tinted by the control's state; the graphic on the same object unless set.</summary>
     public Graphic? TargetGraphic

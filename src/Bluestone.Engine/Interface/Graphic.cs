@@ -22,7 +22,7 @@ public abstract class Graphic : Component
         {
             if (_raycastTarget == value) return;
             _raycastTarget = value;
-            if (Object != null) Runtime.Interface.PointerTargetsChanged();
+            if (Object != null) Runtime.Interface.SettingsChanged();
         }
     }
 

@@ -24,7 +24,7 @@ internal sealed class HoverKey
         if (!_known || at != _at) return false;
         var scenes = system.Runtime.Scenes;
         return system.LayoutEpoch == _epoch && scenes.TreeStamp == _tree && scenes.EnableStamp == _enables
-            && system.TargetSettings == _settings && Order(system) == _order && Placements(system) == _placements;
+            && system.Settings == _settings && Order(system) == _order && Placements(system) == _placements;
     }
 
     public void Take(InterfaceSystem system, Vector2 at)
@@ -35,7 +35,7 @@ internal sealed class HoverKey
         _epoch = system.LayoutEpoch;
         _tree = scenes.TreeStamp;
         _enables = scenes.EnableStamp;
-        _settings = system.TargetSettings;
+        _settings = system.Settings;
         _order = Order(system);
         _placements = Placements(system);
     }

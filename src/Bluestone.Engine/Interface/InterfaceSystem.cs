@@ -20,7 +20,9 @@ public sealed class InterfaceSystem
     private readonly List<Control> _controls = [];
     private readonly List<Graphic> _graphics = [];
     private readonly HoverKey _hoverKey = new();
-    private int _targetSettings;
+    private int _settings;
+    private bool _couldFocus, _couldFocusKnown;
+    private (int Epoch, int Tree, int Enables, int Hierarchy, int Settings) _couldFocusKey;
     private readonly FocusSearch _focusSearch = new();
     private int _screenWidth = -1;
     private int _screenHeight = -1;
@@ -184,6 +186,17 @@ public sealed class InterfaceSystem
     /// </summary>
     private bool AnyControlCouldFocus()
     {
+        // Nothing the answer reads can change without moving one of these.
+        var scenes = _runtime.Scenes;
+        if (_couldFocusKnown && _couldFocusKey == (LayoutEpoch, scenes.TreeStamp, scenes.EnableStamp, scenes.HierarchyStamp, _settings)) return _couldFocus;
+        _couldFocusKey = (LayoutEpoch, scenes.TreeStamp, scenes.EnableStamp, scenes.HierarchyStamp, _settings);
+        _couldFocusKnown = true;
+        _couldFocus = FindControlThatCouldFocus();
+        return _couldFocus;
+    }
+
+    private bool FindControlThatCouldFocus()
+    {
         for (int i = 0; i < _controls.Count; i++)
         {
             var c = _controls[i];
@@ -318,10 +331,14 @@ public sealed class InterfaceSystem
         LayoutChanged();
     }
 
-    /// <summary>A pointer target switched, or a group began or stopped letting the pointer through.</summary>
-    internal void PointerTargetsChanged() => _targetSettings++;
+    /// <summary>
+    /// A setting the pointer's hit test or the focus reads changed: a pointer target switched, a group
+    /// began or stopped letting the pointer through or its controls be used, a control became usable,
+    /// unusable, focusable or not.
+    /// </summary>
+    internal void SettingsChanged() => _settings++;
 
-    internal int TargetSettings => _targetSettings;
+    internal int Settings => _settings;
 
     /// <summary>The enabled graphics, in no particular order (only their placements' versions are read from it).</summary>
     internal List<Graphic> Graphics => _graphics;

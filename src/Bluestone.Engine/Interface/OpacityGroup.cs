@@ -18,7 +18,18 @@ public sealed class OpacityGroup : Component, IHashedState
     }
 
     /// <summary>False makes every button and toggle below refuse presses and clicks (they still catch the pointer).</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            if (Object != null) Runtime.Interface.SettingsChanged();
+        }
+    }
+
+    private bool _interactable = true;
 
     /// <summary>False makes nothing below a pointer target, so the pointer reaches what lies beneath.</summary>
     public bool BlocksPointer
@@ -28,7 +39,7 @@ public sealed class OpacityGroup : Component, IHashedState
         {
             if (_blocksPointer == value) return;
             _blocksPointer = value;
-            if (Object != null) Runtime.Interface.PointerTargetsChanged();
+            if (Object != null) Runtime.Interface.SettingsChanged();
         }
     }
 
@@ -40,7 +51,7 @@ public sealed class OpacityGroup : Component, IHashedState
         {
             if (_ignoreParentGroups == value) return;
             _ignoreParentGroups = value;
-            if (Object != null) Runtime.Interface.PointerTargetsChanged();
+            if (Object != null) Runtime.Interface.SettingsChanged();
         }
     }
 
