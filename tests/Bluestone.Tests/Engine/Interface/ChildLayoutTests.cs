@@ -75,6 +75,32 @@ public class ChildLayoutTests
         Near(new Rect(440, 490, 100, 20), b.ScreenRect());
     }
 
+    // The layout's container follows its canvas, and the canvas its camera's viewport: a viewport
+    // narrowed in play is a new container size, arranged again in the frame it happens in.
+    [Fact]
+    public void A_stretching_layout_follows_its_canvas_when_the_camera_s_viewport_changes()
+    {
+        Camera camera = null!;
+        SceneObject child = null!;
+        var rt = Build(scene =>
+        {
+            camera = scene.CreateObject("camera").AddComponent<Camera>(c => c.CullingMask = 0);
+            var canvas = scene.AddCanvas(setup: c => c.Camera = camera);
+            var container = scene.CreateObject("list", canvas);
+            container.AddComponent<LayoutRect>(r => r.FillParent());
+            container.AddComponent<VerticalLayout>(l => l.StretchWidth = true);
+            child = scene.AddElement("a", container, Vector2.Zero, new Vector2(100, 40));
+        });
+        rt.Run(3);
+        Near(new Rect(0, 680, 1280, 40), child.ScreenRect());
+
+        camera.Viewport = new Rect(0.5f, 0f, 0.5f, 1f);
+        rt.Run(1);
+        var r = child.ScreenRect();
+        Assert.Equal(640f, r.X, 3);
+        Assert.Equal(640f, r.Width, 3);
+    }
+
     [Fact]
     public void A_vertical_layout_can_stretch_and_centre_its_children()
     {
