@@ -15,24 +15,14 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
     public bool Interactable
     {
         get => _interactable;
-        set
-        {
-            if (_interactable == value) return;
-            _interactable = value;
-            if (Object != null) Runtime.Interface.SettingsChanged();
-        }
+        set => InterfaceSystem.Switch(this, ref _interactable, value);
     }
 
     /// <summary>False keeps the keyboard's and gamepad's focus off this control (the pointer still reaches it).</summary>
     public bool Focusable
     {
         get => _focusable;
-        set
-        {
-            if (_focusable == value) return;
-            _focusable = value;
-            if (Object != null) Runtime.Interface.SettingsChanged();
-        }
+        set => InterfaceSystem.Switch(this, ref _focusable, value);
     }
 
     private bool _interactable = true;

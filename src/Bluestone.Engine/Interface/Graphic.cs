@@ -18,12 +18,7 @@ public abstract class Graphic : Component
     public bool RaycastTarget
     {
         get => _raycastTarget;
-        set
-        {
-            if (_raycastTarget == value) return;
-            _raycastTarget = value;
-            if (Object != null) Runtime.Interface.SettingsChanged();
-        }
+        set => InterfaceSystem.Switch(this, ref _raycastTarget, value);
     }
 
     private bool _raycastTarget;

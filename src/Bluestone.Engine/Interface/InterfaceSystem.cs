@@ -338,6 +338,14 @@ public sealed class InterfaceSystem
     /// </summary>
     internal void SettingsChanged() => _settings++;
 
+    /// <summary>Sets one of those settings; a change tells the interface of the component's runtime.</summary>
+    internal static void Switch(Component owner, ref bool setting, bool value)
+    {
+        if (setting == value) return;
+        setting = value;
+        if (owner.Object != null) owner.Runtime.Interface.SettingsChanged();
+    }
+
     internal int Settings => _settings;
 
     /// <summary>The enabled graphics, in no particular order (only their placements' versions are read from it).</summary>

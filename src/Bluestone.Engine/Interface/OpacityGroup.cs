@@ -21,12 +21,7 @@ public sealed class OpacityGroup : Component, IHashedState
     public bool Interactable
     {
         get => _interactable;
-        set
-        {
-            if (_interactable == value) return;
-            _interactable = value;
-            if (Object != null) Runtime.Interface.SettingsChanged();
-        }
+        set => InterfaceSystem.Switch(this, ref _interactable, value);
     }
 
     private bool _interactable = true;
@@ -35,24 +30,14 @@ public sealed class OpacityGroup : Component, IHashedState
     public bool BlocksPointer
     {
         get => _blocksPointer;
-        set
-        {
-            if (_blocksPointer == value) return;
-            _blocksPointer = value;
-            if (Object != null) Runtime.Interface.SettingsChanged();
-        }
+        set => InterfaceSystem.Switch(this, ref _blocksPointer, value);
     }
 
     /// <summary>True starts afresh here: the groups above do not apply to this branch.</summary>
     public bool IgnoreParentGroups
     {
         get => _ignoreParentGroups;
-        set
-        {
-            if (_ignoreParentGroups == value) return;
-            _ignoreParentGroups = value;
-            if (Object != null) Runtime.Interface.SettingsChanged();
-        }
+        set => InterfaceSystem.Switch(this, ref _ignoreParentGroups, value);
     }
 
     private bool _blocksPointer = true;
