@@ -24,7 +24,7 @@ internal sealed class HoverKey
         if (!_known || at != _at) return false;
         var scenes = system.Runtime.Scenes;
         return system.LayoutEpoch == _epoch && scenes.TreeStamp == _tree && scenes.EnableStamp == _enables
-            && system.Settings == _settings && Order(system) == _order && Placements(system) == _placements;
+            && system.Settings == _settings && system.CanvasOrder() == _order && Placements(system) == _placements;
     }
 
     public void Take(InterfaceSystem system, Vector2 at)
@@ -36,17 +36,8 @@ internal sealed class HoverKey
         _tree = scenes.TreeStamp;
         _enables = scenes.EnableStamp;
         _settings = system.Settings;
-        _order = Order(system);
+        _order = system.CanvasOrder();
         _placements = Placements(system);
-    }
-
-    // Camera depths may change at any time: the canvases' order as their creation numbers.
-    private static long Order(InterfaceSystem system)
-    {
-        long h = 17;
-        var canvases = system.SortedCanvases();
-        for (int i = 0; i < canvases.Count; i++) h = h * 31 + canvases[i].Sequence;
-        return h;
     }
 
     // A placement's version moves on every change of it or of a parent, never back to an earlier

@@ -21,8 +21,9 @@ public sealed class InterfaceSystem
     private readonly List<Graphic> _graphics = [];
     private readonly HoverKey _hoverKey = new();
     private int _settings;
-    private bool _couldFocus, _couldFocusKnown;
-    private (int Epoch, int Tree, int Enables, int Hierarchy, int Settings) _couldFocusKey;
+    private FocusGroup? _topGroup;
+    private bool _topGroupKnown;
+    private (int Epoch, int Tree, int Enables, int Hierarchy, int Settings, long Order) _topGroupKey;
     private readonly FocusSearch _focusSearch = new();
     private int _screenWidth = -1;
     private int _screenHeight = -1;
@@ -142,7 +143,7 @@ public sealed class InterfaceSystem
     {
         KeysTaken = 0;
         if (input.PointerWentDown) FocusVisible = false;
-        var group = _focusGroups.Count == 0 || !AnyControlCouldFocus() ? null : _focusSearch.TopGroup(Canvases);
+        var group = TopFocusGroup();
         if (group == null)
         {
             FocusedGroup = null;
@@ -180,19 +181,30 @@ public sealed class InterfaceSystem
     }
 
     /// <summary>
-    /// Whether some enabled control could hold the focus: usable, with an enabled focus group on its
-    /// own object or above. When none can, no group is up, and the walk over every canvas is spared
-    /// (in a run the controls shown are few and none of them takes the focus).
+    /// The topmost focus group with a usable control, its controls listed, found again only when
+    /// something the search reads moved: the layout counter, the scene's tree, enable and parent
+    /// stamps, the interface's settings counter or the canvases' order. Otherwise the last answer
+    /// stands, so a still interface is not walked. The canvases are walked only while some enabled
+    /// control under an enabled focus group is usable (in a run none is).
     /// </summary>
-    private bool AnyControlCouldFocus()
+    private FocusGroup? TopFocusGroup()
     {
-        // Nothing the answer reads can change without moving one of these.
         var scenes = _runtime.Scenes;
-        if (_couldFocusKnown && _couldFocusKey == (LayoutEpoch, scenes.TreeStamp, scenes.EnableStamp, scenes.HierarchyStamp, _settings)) return _couldFocus;
-        _couldFocusKey = (LayoutEpoch, scenes.TreeStamp, scenes.EnableStamp, scenes.HierarchyStamp, _settings);
-        _couldFocusKnown = true;
-        _couldFocus = FindControlThatCouldFocus();
-        return _couldFocus;
+        var key = (LayoutEpoch, scenes.TreeStamp, scenes.EnableStamp, scenes.HierarchyStamp, _settings, CanvasOrder());
+        if (_topGroupKnown && key == _topGroupKey) return _topGroup;
+        _topGroupKey = key;
+        _topGroupKnown = true;
+        _topGroup = _focusGroups.Count == 0 || !FindControlThatCouldFocus() ? null : _focusSearch.TopGroup(Canvases);
+        return _topGroup;
+    }
+
+    /// <summary>The canvases' draw order as their creation numbers (camera depths may change at any time).</summary>
+    internal long CanvasOrder()
+    {
+        SortCanvases();
+        long h = 17;
+        for (int i = 0; i < _canvases.Count; i++) h = h * 31 + _canvases[i].Sequence;
+        return h;
     }
 
     private bool FindControlThatCouldFocus()
@@ -350,13 +362,6 @@ public sealed class InterfaceSystem
 
     /// <summary>The enabled graphics, in no particular order (only their placements' versions are read from it).</summary>
     internal List<Graphic> Graphics => _graphics;
-
-    /// <summary>The enabled canvases in draw order, sorted now.</summary>
-    internal List<Canvas> SortedCanvases()
-    {
-        SortCanvases();
-        return _canvases;
-    }
 
     internal void Add(Graphic graphic) => _graphics.Add(graphic);
     internal void Remove(Graphic graphic) => _graphics.Remove(graphic);

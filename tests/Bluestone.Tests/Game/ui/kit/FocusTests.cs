@@ -212,6 +212,36 @@ public sealed class FocusTests
         rt.Unload();
     }
 
+    // The focus is searched again when the canvases' order changes too: a camera brought in front
+    // brings its canvas's panel the focus, with nothing else moving.
+    [Fact]
+    public void The_panel_of_a_canvas_whose_camera_comes_in_front_takes_the_focus_at_the_next_frame()
+    {
+        Button first = null!, second = null!;
+        Bluestone.Engine.Rendering.Camera back = null!;
+        var rt = TestScenes.Start(scene =>
+        {
+            back = scene.CreateObject("back camera").AddComponent<Bluestone.Engine.Rendering.Camera>(c => { c.Depth = 1; c.CullingMask = 0; });
+            var front = scene.CreateObject("front camera").AddComponent<Bluestone.Engine.Rendering.Camera>(c => { c.Depth = 2; c.CullingMask = 0; });
+            foreach (var (name, camera) in new[] { ("first", back), ("second", front) })
+            {
+                var canvas = Ui.Canvas(scene, name + " canvas");
+                canvas.GetComponent<Canvas>()!.Camera = camera;
+                var card = canvas.Panel(name + " card", Place.Center(300, 200));
+                var button = card.IconButton(name, Place.Center(UiStyle.IconButtonSize), UiIcons.Check, () => { });
+                card.Focus();
+                if (name == "first") first = button;
+                else second = button;
+            }
+        });
+        rt.Run(3);
+        Assert.Same(second, rt.Interface.Focused);
+        back.Depth = 3;
+        rt.Run(1);
+        Assert.Same(first, rt.Interface.Focused);
+        rt.Unload();
+    }
+
     [Fact]
     public void Only_the_keys_the_focus_uses_are_taken_and_Space_only_where_a_panel_adds_it()
     {
