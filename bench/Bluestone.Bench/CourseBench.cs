@@ -121,6 +121,20 @@ internal static class CourseBench
         throw new ArgumentException($"no recording for {scene}");
     }
 
+    /// <summary>
+    /// When set, a mouse rests over the window at this pixel in every frame, never pressing (`-- resting-mouse`):
+    /// what the interface's hover costs a player whose mouse lies on the window. The game plays the same.
+    /// </summary>
+    public static System.Numerics.Vector2? RestingMouse { get; set; }
+
+    private static void Fill(Replay replay, int frame, InputFrame input)
+    {
+        replay.Fill(frame, input);
+        if (RestingMouse is not { } at) return;
+        input.PointerPresent = true;
+        input.PointerPosition = at;
+    }
+
     /// <summary>Plays the whole recording once in a fresh runtime; <paramref name="text"/> replaces the course's file when given.</summary>
     public static Pass Play(string scene, Replay replay, string? text)
     {
@@ -136,18 +150,18 @@ internal static class CourseBench
         long t1 = Stopwatch.GetTimestamp();
         var input = new InputFrame();
         var start = new FrameRecord();
-        replay.Fill(0, input);
+        Fill(replay, 0, input);
         start.Step(rt, input, 0);
         long t2 = Stopwatch.GetTimestamp();
         for (int i = 1; i < Settle; i++)
         {
-            replay.Fill(i, input);
+            Fill(replay, i, input);
             start.Step(rt, input, i);
         }
         long t3 = Stopwatch.GetTimestamp();
         for (int i = Settle; i < replay.FrameCount; i++)
         {
-            replay.Fill(i, input);
+            Fill(replay, i, input);
             pass.Steady.Step(rt, input, i);
         }
         pass.RegisterMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;

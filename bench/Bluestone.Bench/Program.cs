@@ -14,7 +14,7 @@ namespace Bluestone.Bench;
 /// Measures the frame step, whole levels and the physics queries. Run in Release:
 /// dotnet run -c Release --project bench/Bluestone.Bench [-- frames]
 /// Parts alone: -- courses | -- scaling | -- sandbox [frames] | -- queries | -- visibility [SCENE] | -- cold SCENE (one cold pass)
-/// | -- counts (what each course holds) | -- allocations SCENE (every warm frame that allocates, by phase) | -- profile SCENE PASSES (plays it over and over, for a profiler)
+/// | -- counts (what each course holds) | -- resting-mouse [SCENE] (a mouse resting on the window, never pressing) | -- allocations SCENE (every warm frame that allocates, by phase) | -- profile SCENE PASSES (plays it over and over, for a profiler)
 /// Scene unloads of growing size: dotnet run -c Release --project bench/Bluestone.Bench -- unload
 /// Every parser of outside data fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- fuzz [inputs]
 /// The advertising reports and switch answers fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- ads [inputs]
@@ -63,6 +63,14 @@ public static class Program
                 return 0;
             case "counts":
                 Counts();
+                return 0;
+            case "resting-mouse":
+                // The screen's middle: over the level, under the interface's hidden panels.
+                CourseBench.RestingMouse = new System.Numerics.Vector2(640, 360);
+                string rested = args.Length > 1 ? args[1] : "ObjectCourse";
+                Console.WriteLine($"{rested} with a mouse resting at the window's middle:");
+                CourseBench.WarmUp(rested, CourseBench.ReplayOf(rested), null);
+                CourseBench.Warm(rested, WarmPasses);
                 return 0;
             case "profile":
                 for (int i = 0; i < int.Parse(args[2], CultureInfo.InvariantCulture); i++) CourseBench.Play(args[1], CourseBench.ReplayOf(args[1]), null);

@@ -18,6 +18,8 @@ public sealed class Canvas : Component
     private float _matchWidthOrHeight = 0.5f;
     private Rect _area;
     private float _scale = 1f;
+    private Rect _scaledArea;
+    private bool _settingsChanged = true;
 
     /// <summary>The screen size, in canvas units, that the layouts were made for.</summary>
     public float ReferenceWidth
@@ -107,6 +109,10 @@ public sealed class Canvas : Component
             var v = Camera!.Viewport;
             area = new Rect(v.X * w, v.Y * h, v.Width * w, v.Height * h);
         }
+        // The scale follows the area and the settings alone: the same area with the same settings is the same scale.
+        if (area == _scaledArea && !_settingsChanged) return;
+        _scaledArea = area;
+        _settingsChanged = false;
         float scale = ComputeScale(area.Width, area.Height);
         if (area == _area && scale == _scale) return;
         _area = area;
@@ -130,6 +136,7 @@ public sealed class Canvas : Component
 
     private void Changed()
     {
+        _settingsChanged = true;
         if (Object != null) RefreshArea();
     }
 

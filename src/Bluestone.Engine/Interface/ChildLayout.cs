@@ -17,6 +17,10 @@ public abstract class ChildLayout : Component
     private RectAlignment _alignment = RectAlignment.TopLeft;
     private int _settings;
     private ulong _arranged;
+    // What the fingerprint was last checked against: nothing it reads can change without one of these moving.
+    private int _checkedEpoch = -1, _checkedTree = -1, _checkedSettings = -1;
+    private int _checkedVersion = -1;
+    private Canvas? _canvas;
 
     /// <summary>Space kept free inside the container's edges.</summary>
     public Padding Padding
@@ -69,9 +73,26 @@ public abstract class ChildLayout : Component
 
     private protected void SettingsChanged() => _settings++;
 
+    /// <summary>
+    /// Arranges when the fingerprint moved. Sizes, pivots, the screen and the canvas move the interface's
+    /// layout epoch, children coming, going or switching move the scene's tree stamp, and the
+    /// container's own place moves its placement's version: while none of them moves, the fingerprint
+    /// cannot have, and a still interface costs four comparisons a layout a frame.
+    /// </summary>
     internal void ArrangeIfChanged()
     {
+        var system = Runtime.Interface;
+        // The screen and the canvas are looked at as the fingerprint would, so their changes move the epoch first.
+        system.RefreshScreen();
+        _canvas?.RefreshArea();
+        int tree = Runtime.Scenes.TreeStamp;
+        int version = Placement.Version;
+        if (system.LayoutEpoch == _checkedEpoch && tree == _checkedTree && _settings == _checkedSettings && version == _checkedVersion) return;
         if (Signature() != _arranged) Arrange();
+        _checkedEpoch = system.LayoutEpoch;
+        _checkedTree = Runtime.Scenes.TreeStamp;
+        _checkedSettings = _settings;
+        _checkedVersion = Placement.Version;
     }
 
     /// <summary>The child's layout rectangle when the child takes part (active, with a rectangle).</summary>
@@ -81,7 +102,7 @@ public abstract class ChildLayout : Component
     private ulong Signature()
     {
         ulong h = 14695981039346656037UL;
-        var frame = CanvasWalker.FrameOf(Runtime, Object, out _);
+        var frame = CanvasWalker.FrameOf(Runtime, Object, out _canvas);
         Mix(ref h, BitConverter.SingleToUInt32Bits(frame.Layout.Width));
         Mix(ref h, BitConverter.SingleToUInt32Bits(frame.Layout.Height));
         Mix(ref h, (ulong)_settings);
@@ -107,6 +128,10 @@ public abstract class ChildLayout : Component
 
     protected internal override void AfterMovement() => ArrangeIfChanged();
 
-    protected internal override void OnEnabled() => Runtime.Interface.Add(this);
+    protected internal override void OnEnabled()
+    {
+        _checkedEpoch = -1;
+        Runtime.Interface.Add(this);
+    }
     protected internal override void OnDisabled() => Runtime.Interface.Remove(this);
 }

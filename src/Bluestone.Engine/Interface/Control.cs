@@ -12,10 +12,21 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
     private Graphic? _targetGraphic;
 
     /// <summary>False refuses presses and clicks; the control still catches the pointer.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set => InterfaceSystem.Switch(this, ref _interactable, value);
+    }
 
     /// <summary>False keeps the keyboard's and gamepad's focus off this control (the pointer still reaches it).</summary>
-    public bool Focusable { get; set; } = true;
+    public bool Focusable
+    {
+        get => _focusable;
+        set => InterfaceSystem.Switch(this, ref _focusable, value);
+    }
+
+    private bool _interactable = true;
+    private bool _focusable = true;
 
     /// <summary>The graphic tinted by the control's state; the graphic on the same object unless set.</summary>
     public Graphic? TargetGraphic
@@ -73,7 +84,12 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
     protected internal override void OnEnabled()
     {
         if (_targetGraphic == null) TargetGraphic = GetComponent<Graphic>();
+        Runtime.Interface.Add(this);
     }
 
-    protected internal override void OnDisabled() => IsPressed = false;
+    protected internal override void OnDisabled()
+    {
+        IsPressed = false;
+        Runtime.Interface.Remove(this);
+    }
 }

@@ -17,6 +17,13 @@ public sealed class InterfaceSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<ChildLayout> _layouts = [];
     private readonly List<FocusGroup> _focusGroups = [];
+    private readonly List<Control> _controls = [];
+    private readonly List<Graphic> _graphics = [];
+    private readonly HoverKey _hoverKey = new();
+    private int _settings;
+    private FocusGroup? _topGroup;
+    private bool _topGroupKnown;
+    private (int Epoch, int Tree, int Enables, int Hierarchy, int Settings, long Order) _topGroupKey;
     private readonly FocusSearch _focusSearch = new();
     private int _screenWidth = -1;
     private int _screenHeight = -1;
@@ -25,6 +32,8 @@ public sealed class InterfaceSystem
     private Vector2 _pressPosition;
 
     internal InterfaceSystem(Runtime runtime) => _runtime = runtime;
+
+    internal Runtime Runtime => _runtime;
 
     /// <summary>Enabled canvases in draw order (first is drawn first, underneath).</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -96,8 +105,19 @@ public sealed class InterfaceSystem
         if (_pressed is { IsRemoved: true }) _pressed = null;
         if (input.PointerWentDown) PointerDown(input.PointerPosition);
         else if (input.PointerWentUp) PointerUp(input.PointerPosition);
-        // Hovering only changes how controls look.
-        _hovered = input.PointerPresent && !input.PointerHeld ? HandlerOf(HitGraphic(input.PointerPosition)?.Object) : null;
+        // Hovering only changes how controls look. A pointer resting over an interface that stands
+        // still keeps what it was over: the walk runs when the pointer moves, presses or lets go, or
+        // when anything the walk reads may have changed.
+        if (!input.PointerPresent || input.PointerHeld)
+        {
+            _hovered = null;
+            _hoverKey.Forget();
+        }
+        else if (input.PointerWentUp || !_hoverKey.Matches(this, input.PointerPosition))
+        {
+            _hovered = HandlerOf(HitGraphic(input.PointerPosition)?.Object);
+            _hoverKey.Take(this, input.PointerPosition);
+        }
         DispatchFocus(input);
     }
 
@@ -123,7 +143,7 @@ public sealed class InterfaceSystem
     {
         KeysTaken = 0;
         if (input.PointerWentDown) FocusVisible = false;
-        var group = _focusGroups.Count == 0 ? null : _focusSearch.TopGroup(Canvases);
+        var group = TopFocusGroup();
         if (group == null)
         {
             FocusedGroup = null;
@@ -158,6 +178,53 @@ public sealed class InterfaceSystem
             FocusVisible = true;
             Press(Focused);
         }
+    }
+
+    /// <summary>
+    /// The topmost focus group with a usable control, its controls listed, found again only when
+    /// something the search reads moved: the layout counter, the scene's tree, enable and parent
+    /// stamps, the interface's settings counter or the canvases' order. Otherwise the last answer
+    /// stands, so a still interface is not walked. The canvases are walked only while some enabled
+    /// control under an enabled focus group is usable (in a run none is).
+    /// </summary>
+    private FocusGroup? TopFocusGroup()
+    {
+        var scenes = _runtime.Scenes;
+        var key = (LayoutEpoch, scenes.TreeStamp, scenes.EnableStamp, scenes.HierarchyStamp, _settings, CanvasOrder());
+        if (_topGroupKnown && key == _topGroupKey) return _topGroup;
+        _topGroupKey = key;
+        _topGroupKnown = true;
+        _topGroup = _focusGroups.Count == 0 || !FindControlThatCouldFocus() ? null : _focusSearch.TopGroup(Canvases);
+        return _topGroup;
+    }
+
+    /// <summary>The canvases' draw order as their creation numbers (camera depths may change at any time).</summary>
+    internal long CanvasOrder()
+    {
+        SortCanvases();
+        long h = 17;
+        for (int i = 0; i < _canvases.Count; i++) h = h * 31 + _canvases[i].Sequence;
+        return h;
+    }
+
+    private bool FindControlThatCouldFocus()
+    {
+        for (int i = 0; i < _controls.Count; i++)
+        {
+            var c = _controls[i];
+            if (!c.Focusable || !c.Interactable || !UnderFocusGroup(c.Object) || !FocusSearch.Usable(c)) continue;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether an enabled focus group sits on the object or above it.</summary>
+    private bool UnderFocusGroup(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            for (int g = 0; g < _focusGroups.Count; g++)
+                if (_focusGroups[g].Object == o) return true;
+        return false;
     }
 
     private static bool Contains(IReadOnlyList<Control> controls, Control c)
@@ -249,6 +316,7 @@ public sealed class InterfaceSystem
     internal void RefreshLayouts()
     {
         RefreshScreen();
+        for (int i = 0; i < _canvases.Count; i++) _canvases[i].RefreshArea();
         for (int i = 0; i < _layouts.Count; i++)
             if (_layouts[i].IsActiveAndEnabled) _layouts[i].ArrangeIfChanged();
     }
@@ -275,8 +343,32 @@ public sealed class InterfaceSystem
         LayoutChanged();
     }
 
+    /// <summary>
+    /// A setting the pointer's hit test or the focus reads changed: a pointer target switched, a group
+    /// began or stopped letting the pointer through or its controls be used, a control became usable,
+    /// unusable, focusable or not.
+    /// </summary>
+    internal void SettingsChanged() => _settings++;
+
+    /// <summary>Sets one of those settings; a change tells the interface of the component's runtime.</summary>
+    internal static void Switch(Component owner, ref bool setting, bool value)
+    {
+        if (setting == value) return;
+        setting = value;
+        if (owner.Object != null) owner.Runtime.Interface.SettingsChanged();
+    }
+
+    internal int Settings => _settings;
+
+    /// <summary>The enabled graphics, in no particular order (only their placements' versions are read from it).</summary>
+    internal List<Graphic> Graphics => _graphics;
+
+    internal void Add(Graphic graphic) => _graphics.Add(graphic);
+    internal void Remove(Graphic graphic) => _graphics.Remove(graphic);
     internal void Add(ChildLayout layout) => _layouts.Add(layout);
     internal void Add(FocusGroup group) => _focusGroups.Add(group);
+    internal void Add(Control control) => _controls.Add(control);
+    internal void Remove(Control control) => _controls.Remove(control);
     internal void Remove(FocusGroup group) => _focusGroups.Remove(group);
     internal void Remove(ChildLayout layout) => _layouts.Remove(layout);
 

@@ -18,13 +18,30 @@ public sealed class OpacityGroup : Component, IHashedState
     }
 
     /// <summary>False makes every button and toggle below refuse presses and clicks (they still catch the pointer).</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set => InterfaceSystem.Switch(this, ref _interactable, value);
+    }
+
+    private bool _interactable = true;
 
     /// <summary>False makes nothing below a pointer target, so the pointer reaches what lies beneath.</summary>
-    public bool BlocksPointer { get; set; } = true;
+    public bool BlocksPointer
+    {
+        get => _blocksPointer;
+        set => InterfaceSystem.Switch(this, ref _blocksPointer, value);
+    }
 
     /// <summary>True starts afresh here: the groups above do not apply to this branch.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set => InterfaceSystem.Switch(this, ref _ignoreParentGroups, value);
+    }
+
+    private bool _blocksPointer = true;
+    private bool _ignoreParentGroups;
 
     /// <summary>Whether the groups on this object and above let its controls be used.</summary>
     public static bool AllowsInteraction(SceneObject obj) => GroupState.Above(obj).Interactable;

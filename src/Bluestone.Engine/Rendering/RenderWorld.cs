@@ -341,7 +341,8 @@ public sealed class RenderWorld
         _viewCount = 0;
         foreach (var c in _cameras)
         {
-            if (!c.IsActiveAndEnabled || c.Viewport.Width <= 0f || c.Viewport.Height <= 0f) continue;
+            // A camera that culls every layer (the interface's, a wipe's) can see no renderer.
+            if (!c.IsActiveAndEnabled || c.CullingMask == 0 || c.Viewport.Width <= 0f || c.Viewport.Height <= 0f) continue;
             if (_viewCount == _frustums.Length)
             {
                 Array.Resize(ref _frustums, _frustums.Length * 2);

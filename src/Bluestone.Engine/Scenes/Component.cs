@@ -67,6 +67,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (Object != null) Object.Runtime.Scenes.EnableStamp++;
             if (IsRemoved || Object == null || !Object.Live) return;
             if (value) Object.Runtime.Lifecycle.Activate(this);
             else Object.Runtime.Lifecycle.Deactivate(this);

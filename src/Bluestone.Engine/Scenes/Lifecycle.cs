@@ -117,6 +117,7 @@ internal sealed class Lifecycle
         if (c.Enabled && !c.Listening && c.Object.ActiveInHierarchy && !c.IsRemoved)
         {
             c.Listening = true;
+            _runtime.Scenes.EnableStamp++;
             Call(c, static x => x.OnEnabled(), "enabled");
             QueueStart(c);
         }
@@ -126,6 +127,7 @@ internal sealed class Lifecycle
     {
         if (!c.Listening) return;
         c.Listening = false;
+        _runtime.Scenes.EnableStamp++;
         Call(c, static x => x.OnDisabled(), "disabled");
     }
 

@@ -250,6 +250,7 @@ public sealed class Placement
         Parent = parent;
         _worldDirty = true;
         Object.Scene.Runtime.Scenes.HierarchyStamp++;
+        Object.Scene.Runtime.Scenes.TreeStamp++;
         parent?._children.Add(this);
         if (keepWorld)
         {
@@ -262,7 +263,11 @@ public sealed class Placement
         Object.OnParentChanged();
     }
 
-    internal void DetachChildForRemoval(Placement child) => _children.Remove(child);
+    internal void DetachChildForRemoval(Placement child)
+    {
+        _children.Remove(child);
+        _runtime.Scenes.TreeStamp++;
+    }
 
     /// <summary>A pooled copy handed out again: this placement's parent and local values as its template built them; its children are added back after.</summary>
     internal void Reborn(Placement? parent, Vector3 localPosition, Quaternion localRotation, Vector3 localScale)

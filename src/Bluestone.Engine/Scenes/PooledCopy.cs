@@ -143,6 +143,7 @@ internal sealed class PooledCopy
             for (int k = b.FirstChild, end = k + b.ChildCount; k < end; k++) placement.AddChildAsBuilt(_children[k]);
         }
         runtime.Scenes.HierarchyStamp++;
+        runtime.Scenes.TreeStamp++;
         Root.SettleActive();
         var scene = Pool.Scene;
         foreach (var obj in _objects)

@@ -100,6 +100,12 @@ public sealed class SceneDirector
     /// <summary>Bumped whenever an object changes parent, so what was found up a chain of parents is looked for again.</summary>
     internal int HierarchyStamp { get; set; }
 
+    /// <summary>Bumped whenever a list of children changes (a parent changed, a child removed) or an object's own active flag switches.</summary>
+    internal int TreeStamp { get; set; }
+
+    /// <summary>Bumped whenever a component is switched on or off or starts or stops hearing its calls.</summary>
+    internal int EnableStamp { get; set; }
+
     internal void Retag(SceneObject obj, string oldTag, string newTag) => obj.Scene.Retag(obj, oldTag, newTag);
 
     // ---- the frame ----

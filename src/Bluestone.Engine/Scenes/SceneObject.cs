@@ -88,6 +88,7 @@ public sealed class SceneObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        Scene.Runtime.Scenes.TreeStamp++;
         RefreshActive();
     }
 

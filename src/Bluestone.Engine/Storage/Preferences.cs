@@ -82,6 +82,12 @@ public sealed class Preferences : IDisposable
         lock (_gate) return _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text! : defaultValue;
     }
 
+    /// <summary>Moves on every change of a value (never back to an earlier one): a reader may keep what it parsed until it moves.</summary>
+    public long Version
+    {
+        get { lock (_gate) return _version; }
+    }
+
     public bool HasKey(string key)
     {
         lock (_gate) return _values.ContainsKey(key);

@@ -5,8 +5,9 @@ namespace Bluestone.Game.Settings;
 
 /// <summary>
 /// The saved bindings of a store. <see cref="Read"/> is cheap enough for every frame: the parsed
-/// bindings are kept per store and read again only when a saved text is another string than last
-/// time (a rebinding, a reset of progress, another store). Bindings that do not read whole give the
+/// bindings are kept per store, the saved texts looked at again only when the store changed since
+/// (its version moved), and parsed again only when a saved text is another string than last time (a
+/// rebinding, a reset of progress, another store). Bindings that do not read whole give the
 /// defaults, with one log line.
 /// </summary>
 public static class ControlSettings
@@ -16,6 +17,7 @@ public static class ControlSettings
         public readonly string?[] Texts = new string?[ControlBindings.ActionCount];
         public ControlBindings Bindings = ControlBindings.Defaults();
         public bool Read;
+        public long Version;
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Preferences, Cached> Cache = new();
@@ -27,6 +29,10 @@ public static class ControlSettings
         var cached = Cache.GetValue(store, _ => new Cached());
         lock (cached)
         {
+            // The version is taken before the texts, so a change made meanwhile is seen next time.
+            long version = store.Version;
+            if (cached.Read && cached.Version == version) return cached.Bindings;
+            cached.Version = version;
             bool same = cached.Read;
             for (int a = 0; a < ControlBindings.ActionCount && same; a++)
                 same = ReferenceEquals(Saved(store, (GameAction)a), cached.Texts[a]);

@@ -39,6 +39,68 @@ public class ChildLayoutTests
         Near(new Rect(450, 415, 50, 20), container.FindChild("b")!.ScreenRect());
     }
 
+    public enum Leaving { Deactivated, Removed, MovedAway }
+
+    // A still layout checks nothing until something it reads moves: each way a child can leave must
+    // bring the next arrangement.
+    [Theory]
+    [InlineData(Leaving.Deactivated)]
+    [InlineData(Leaving.Removed)]
+    [InlineData(Leaving.MovedAway)]
+    public void A_child_that_leaves_a_still_layout_closes_its_gap_at_the_next_frame(Leaving how)
+    {
+        SceneObject? container = null, elsewhere = null;
+        var rt = Build(scene =>
+        {
+            var canvas = scene.AddCanvas();
+            container = scene.AddElement("list", canvas, Vector2.Zero, new Vector2(400, 300));
+            container.AddComponent<VerticalLayout>();
+            elsewhere = scene.AddElement("elsewhere", canvas, Vector2.Zero, new Vector2(400, 300));
+            scene.AddElement("a", container, Vector2.Zero, new Vector2(100, 40));
+            scene.AddElement("b", container, Vector2.Zero, new Vector2(100, 20));
+        });
+        rt.Run(3);
+        var a = container!.FindChild("a")!;
+        var b = container.FindChild("b")!;
+        Near(new Rect(440, 470, 100, 40), a.ScreenRect());
+        Near(new Rect(440, 450, 100, 20), b.ScreenRect());
+
+        switch (how)
+        {
+            case Leaving.Deactivated: a.SetActive(false); break;
+            case Leaving.Removed: a.Remove(); break;
+            case Leaving.MovedAway: a.Placement.SetParent(elsewhere!.Placement, keepWorld: false); break;
+        }
+        rt.Run(2);
+        Near(new Rect(440, 490, 100, 20), b.ScreenRect());
+    }
+
+    // The layout's container follows its canvas, and the canvas its camera's viewport: a viewport
+    // narrowed in play is a new container size, arranged again in the frame it happens in.
+    [Fact]
+    public void A_stretching_layout_follows_its_canvas_when_the_camera_s_viewport_changes()
+    {
+        Camera camera = null!;
+        SceneObject child = null!;
+        var rt = Build(scene =>
+        {
+            camera = scene.CreateObject("camera").AddComponent<Camera>(c => c.CullingMask = 0);
+            var canvas = scene.AddCanvas(setup: c => c.Camera = camera);
+            var container = scene.CreateObject("list", canvas);
+            container.AddComponent<LayoutRect>(r => r.FillParent());
+            container.AddComponent<VerticalLayout>(l => l.StretchWidth = true);
+            child = scene.AddElement("a", container, Vector2.Zero, new Vector2(100, 40));
+        });
+        rt.Run(3);
+        Near(new Rect(0, 680, 1280, 40), child.ScreenRect());
+
+        camera.Viewport = new Rect(0.5f, 0f, 0.5f, 1f);
+        rt.Run(1);
+        var r = child.ScreenRect();
+        Assert.Equal(640f, r.X, 3);
+        Assert.Equal(640f, r.Width, 3);
+    }
+
     [Fact]
     public void A_vertical_layout_can_stretch_and_centre_its_children()
     {

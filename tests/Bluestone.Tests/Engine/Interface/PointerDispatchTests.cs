@@ -56,6 +56,63 @@ public class PointerDispatchTests
         Assert.Equal("shallow sorted up button", rt.Interface.Hit(Centre)!.Name);
     }
 
+    public enum Change { None, TargetDeactivated, HolderTurnedAway, TargetSlidAway, TargetShrunk, GraphicSwitchedOff, ControlSwitchedOff, NoLongerATarget, GroupLetsThrough, CameraBroughtForward, ScreenResized }
+
+    // A pointer resting over a still interface is not walked again; each of these changes what lies
+    // under it, and the hover follows at the frame it happens in.
+    [Theory]
+    [InlineData(Change.None, "front")]
+    [InlineData(Change.TargetDeactivated, "back")]
+    [InlineData(Change.HolderTurnedAway, "back")]
+    [InlineData(Change.TargetSlidAway, "back")]
+    [InlineData(Change.TargetShrunk, "back")]
+    [InlineData(Change.GraphicSwitchedOff, "back")]
+    [InlineData(Change.ControlSwitchedOff, null)] // the picture still catches the pointer, and nothing takes it
+    [InlineData(Change.NoLongerATarget, "back")]
+    [InlineData(Change.GroupLetsThrough, "back")]
+    [InlineData(Change.CameraBroughtForward, "back")]
+    [InlineData(Change.ScreenResized, "back")]
+    public void A_resting_pointer_hovers_what_comes_to_lie_under_it(Change change, string? hovered)
+    {
+        Button front = null!;
+        SceneObject holder = null!;
+        Camera backCamera = null!, frontCamera = null!;
+        var rt = Build(scene =>
+        {
+            backCamera = scene.CreateObject("back camera").AddComponent<Camera>(c => { c.Depth = 1; c.CullingMask = 0; });
+            frontCamera = scene.CreateObject("front camera").AddComponent<Camera>(c => { c.Depth = 2; c.CullingMask = 0; });
+            var lower = scene.AddCanvas("lower", c => c.Camera = backCamera);
+            scene.AddButton("back", lower, Vector2.Zero, new Vector2(600, 600));
+            var upper = scene.AddCanvas("upper", c => c.Camera = frontCamera);
+            // The front button sits in a holder with no rectangle of its own, turned about the screen's middle.
+            holder = scene.CreateObject("holder", upper);
+            front = scene.AddButton("front", holder, new Vector2(100, 0), new Vector2(100, 100));
+            upper.AddComponent<OpacityGroup>();
+        });
+        var over = new Vector2(770, 360); // on the front button (690..790), off its middle, and on the back one
+        void Rest(int width = 1280, int height = 720) => rt.Step(new Bluestone.Engine.Input.InputFrame
+            { ScreenWidth = width, ScreenHeight = height, PointerPresent = true, PointerPosition = over });
+        Rest();
+        Rest();
+        Assert.Equal("front", rt.Interface.HoveredObject?.Name);
+
+        switch (change)
+        {
+            case Change.TargetDeactivated: front.Object.SetActive(false); break;
+            case Change.HolderTurnedAway: holder.Placement.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI); break;
+            case Change.TargetSlidAway: front.Object.GetComponent<LayoutRect>()!.AnchoredPosition = new Vector2(-100, 0); break;
+            case Change.TargetShrunk: front.Object.Placement.LocalScale = new Vector3(0.1f); break;
+            case Change.GraphicSwitchedOff: front.Object.GetComponent<Image>()!.Enabled = false; break;
+            case Change.ControlSwitchedOff: front.Enabled = false; break;
+            case Change.NoLongerATarget: front.Object.GetComponent<Image>()!.RaycastTarget = false; break;
+            case Change.GroupLetsThrough: rt.Scenes.FindByName("upper")!.GetComponent<OpacityGroup>()!.BlocksPointer = false; break;
+            case Change.CameraBroughtForward: backCamera.Depth = 3; break;
+        }
+        if (change == Change.ScreenResized) Rest(width: 2560, height: 1440); // everything doubles: the front button now lies right of the pointer
+        else Rest();
+        Assert.Equal(hovered, rt.Interface.HoveredObject?.Name);
+    }
+
     [Fact]
     public void A_click_is_a_press_and_release_on_the_same_control()
     {

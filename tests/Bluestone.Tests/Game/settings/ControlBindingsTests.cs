@@ -142,4 +142,30 @@ public class ControlBindingsTests
         f.Press(Key.LeftShift);
         Assert.Equal(ActionState.Jumping, f.Runner.CurrentAction);
     }
+
+    // The bindings are read every frame and kept while the store stands still: a rebinding saved in
+    // the middle of a run (the store moved) is the runner's at the next frame.
+    [Fact]
+    public void A_rebinding_saved_during_a_run_is_read_at_the_next_frame()
+    {
+        using var f = LevelFixture.Start();
+        f.Begin();
+        f.Step(10);
+        f.Press(Key.LeftShift);
+        f.Step();
+        Assert.True(f.Runner.stopping);
+        f.Press(Key.LeftShift);
+        f.Step(5);
+        Assert.False(f.Runner.stopping);
+
+        var b = ControlSettings.Copy(f.Store);
+        Assert.Equal(RebindResult.Bound, b.Rebind(GameAction.Halt, 0, Key.K));
+        ControlSettings.Save(f.Store, b);
+        f.Press(Key.LeftShift);
+        f.Step(5);
+        Assert.False(f.Runner.stopping);
+        f.Press(Key.K);
+        f.Step();
+        Assert.True(f.Runner.stopping);
+    }
 }

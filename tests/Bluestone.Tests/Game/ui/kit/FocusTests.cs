@@ -167,6 +167,81 @@ public sealed class FocusTests
         rt.Unload();
     }
 
+    public enum Usable { Interactable, Focusable, GroupLetsItBeUsed, Shown, Enabled, MovedIntoThePanel }
+
+    // While no control could take the focus the interface is not searched again until something the
+    // answer reads changes: each way a lone button becomes usable gives it the focus at the next frame.
+    [Theory]
+    [InlineData(Usable.Interactable)]
+    [InlineData(Usable.Focusable)]
+    [InlineData(Usable.GroupLetsItBeUsed)]
+    [InlineData(Usable.Shown)]
+    [InlineData(Usable.Enabled)]
+    [InlineData(Usable.MovedIntoThePanel)]
+    public void A_button_that_becomes_usable_in_a_still_interface_takes_the_focus_at_the_next_frame(Usable how)
+    {
+        Button ok = null!;
+        SceneObject card = null!, outside = null!;
+        var rt = TestScenes.Start(scene =>
+        {
+            var canvas = Ui.Canvas(scene, "FocusCanvas");
+            card = canvas.Panel("Card", Place.Center(600, 400));
+            card.Focus();
+            card.Fades(interactable: how != Usable.GroupLetsItBeUsed);
+            outside = canvas.Panel("Outside", Place.Center(100, 100));
+            ok = (how == Usable.MovedIntoThePanel ? outside : card).IconButton("ok", Place.Center(UiStyle.IconButtonSize), UiIcons.Check, () => { });
+            ok.Interactable = how != Usable.Interactable;
+            ok.Focusable = how != Usable.Focusable;
+            if (how == Usable.Shown) ok.Object.SetActive(false);
+            if (how == Usable.Enabled) ok.Enabled = false;
+        });
+        rt.Run(3);
+        Assert.Null(rt.Interface.Focused);
+
+        switch (how)
+        {
+            case Usable.Interactable: ok.Interactable = true; break;
+            case Usable.Focusable: ok.Focusable = true; break;
+            case Usable.GroupLetsItBeUsed: card.GetComponent<OpacityGroup>()!.Interactable = true; break;
+            case Usable.Shown: ok.Object.SetActive(true); break;
+            case Usable.Enabled: ok.Enabled = true; break;
+            case Usable.MovedIntoThePanel: ok.Object.Placement.SetParent(card.Placement, keepWorld: false); break;
+        }
+        rt.Run(1);
+        Assert.Same(ok, rt.Interface.Focused);
+        rt.Unload();
+    }
+
+    // The focus is searched again when the canvases' order changes too: a camera brought in front
+    // brings its canvas's panel the focus, with nothing else moving.
+    [Fact]
+    public void The_panel_of_a_canvas_whose_camera_comes_in_front_takes_the_focus_at_the_next_frame()
+    {
+        Button first = null!, second = null!;
+        Bluestone.Engine.Rendering.Camera back = null!;
+        var rt = TestScenes.Start(scene =>
+        {
+            back = scene.CreateObject("back camera").AddComponent<Bluestone.Engine.Rendering.Camera>(c => { c.Depth = 1; c.CullingMask = 0; });
+            var front = scene.CreateObject("front camera").AddComponent<Bluestone.Engine.Rendering.Camera>(c => { c.Depth = 2; c.CullingMask = 0; });
+            foreach (var (name, camera) in new[] { ("first", back), ("second", front) })
+            {
+                var canvas = Ui.Canvas(scene, name + " canvas");
+                canvas.GetComponent<Canvas>()!.Camera = camera;
+                var card = canvas.Panel(name + " card", Place.Center(300, 200));
+                var button = card.IconButton(name, Place.Center(UiStyle.IconButtonSize), UiIcons.Check, () => { });
+                card.Focus();
+                if (name == "first") first = button;
+                else second = button;
+            }
+        });
+        rt.Run(3);
+        Assert.Same(second, rt.Interface.Focused);
+        back.Depth = 3;
+        rt.Run(1);
+        Assert.Same(first, rt.Interface.Focused);
+        rt.Unload();
+    }
+
     [Fact]
     public void Only_the_keys_the_focus_uses_are_taken_and_Space_only_where_a_panel_adds_it()
     {

@@ -115,6 +115,20 @@ internal sealed class LevelScreen : IDisposable
         Runtime.Step(frame);
     }
 
+    /// <summary>A mouse resting over the window at a screen pixel (y up) in every frame from the next on, or none.</summary>
+    public void RestMouse(Vector2? at)
+    {
+        _held.PointerPresent = at.HasValue;
+        _held.PointerPosition = at ?? default;
+    }
+
+    /// <summary>The window's size in pixels from the next frame on.</summary>
+    public void Resize(int width, int height)
+    {
+        _held.ScreenWidth = width;
+        _held.ScreenHeight = height;
+    }
+
     /// <summary>A finger down at a screen pixel (y up) for one frame.</summary>
     public void Touch(Vector2 at) => Pointer(at, held: true);
 

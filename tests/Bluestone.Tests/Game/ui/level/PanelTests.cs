@@ -57,6 +57,34 @@ public sealed class PanelTests
         Assert.False(OnScreen(screen, InterfaceTemplates.LevelNamePanel));
     }
 
+    // The hover is not walked again while the mouse and the interface stand still: a button that
+    // slides in under a resting mouse is hovered, and one the window's new size takes away is not.
+    [Fact]
+    public void A_resting_mouse_hovers_the_resume_button_that_slides_in_under_it_and_not_after_a_resize_takes_it_away()
+    {
+        using var screen = new LevelScreen();
+        screen.Start();
+        screen.Back();
+        screen.Seconds(1f);
+        var resume = screen.Find(InterfaceTemplates.ResumeButton).GetComponent<Button>()!;
+        var at = screen.Middle(InterfaceTemplates.ResumeButton);
+        screen.Back();
+        screen.Seconds(1f);
+        Assert.False(OnScreen(screen, InterfaceTemplates.ResumeButton));
+
+        screen.RestMouse(at);
+        screen.Step(3);
+        Assert.NotSame(resume.Object, screen.Runtime.Interface.HoveredObject);
+        screen.Back(); // the mouse has not moved since
+        screen.Seconds(1f);
+        Assert.Same(resume.Object, screen.Runtime.Interface.HoveredObject);
+
+        screen.Resize(2560, 1440);
+        screen.Step();
+        Assert.False(resume.Object.GetComponent<LayoutRect>()!.ContainsScreenPoint(at));
+        Assert.NotSame(resume.Object, screen.Runtime.Interface.HoveredObject);
+    }
+
     [Fact]
     public void Paused_before_the_start_the_start_button_takes_no_press_and_resumed_it_does()
     {
