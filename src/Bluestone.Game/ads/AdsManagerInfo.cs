@@ -26,6 +26,12 @@ public sealed class AdsManagerInfo : Component
     /// <summary>The bridge (the latest one created); null until one is.</summary>
     public static AdsManagerInfo? Instance { get; private set; }
 
+    /// <summary>
+    /// The bridge the game in this runtime reaches: the latest one created, when it was created in
+    /// this runtime (a bridge left by another runtime in the same process answers nobody here).
+    /// </summary>
+    public static AdsManagerInfo? Of(Runtime runtime) => Instance is { } ads && ReferenceEquals(ads.Runtime, runtime) ? ads : null;
+
     /// <summary>How long the switch request may take before it counts as failed.</summary>
     public static TimeSpan SwitchRequestTimeout { get; set; } = TimeSpan.FromSeconds(10);
 

@@ -209,7 +209,7 @@ public class MenuManager : Component
     public void CallWorldsMenuPanel()
     {
         Log.Write(WorldSelectionLogLine);
-        AdsManagerInfo.Instance?.AddInsertScreenAds(_emptyAdAction, "1");
+        AdsManagerInfo.Of(Runtime)?.AddInsertScreenAds(_emptyAdAction, "1");
         if (menuUIState == MenuUIState.Main)
         {
             menuUIState = MenuUIState.WolrdSelection;

@@ -35,7 +35,7 @@ public class BackgroundMainPanel : Component
     private void LevelFinished()
     {
         // The finish is the level's moment for an interstitial and, maybe, a video.
-        var ads = AdsManagerInfo.Instance;
+        var ads = AdsManagerInfo.Of(Runtime);
         ads?.AddInsertScreenAds(null, AdsPlacements.Finish);
         ads?.PlayAdsVideo(null, AdsPlacements.GameOver);
         Log.Write(FinishLogLine);

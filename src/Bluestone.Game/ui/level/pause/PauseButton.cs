@@ -61,7 +61,7 @@ public class PauseButton : Component
     {
         if (paused == _pauseButton.IsOn) return;
         Log.Write(SyncLogLine);
-        AdsManagerInfo.Instance?.PlayAdsVideo(null, AdsPlacements.GameOver);
+        AdsManagerInfo.Of(Runtime)?.PlayAdsVideo(null, AdsPlacements.GameOver);
         _swapSpriteOnToggle.ForceToToggle(paused);
     }
 

@@ -28,7 +28,7 @@ public class RestartLevelButton : Component
     private void OnClick()
     {
         Log.Write("restart after game over");
-        if (AdsManagerInfo.Instance is { } ads) ads.PlayAdsVideo(_butonPanelManager.RestartLevel, AdsPlacements.Again);
+        if (AdsManagerInfo.Of(Runtime) is { } ads) ads.PlayAdsVideo(_butonPanelManager.RestartLevel, AdsPlacements.Again);
         else _butonPanelManager.RestartLevel();
     }
 }

@@ -87,7 +87,7 @@ public class WorldPanel : Component
     public void OnClick()
     {
         Log.Write(ClickLogLine);
-        AdsManagerInfo.Instance?.AddInsertScreenAds(_emptyAdAction, "auto");
+        AdsManagerInfo.Of(Runtime)?.AddInsertScreenAds(_emptyAdAction, "auto");
         _menuManager.CallLevelsPanel(worldId, _isLocked);
     }
 

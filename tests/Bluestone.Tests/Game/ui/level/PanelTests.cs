@@ -129,6 +129,9 @@ public sealed class PanelTests
     [Fact]
     public void Each_death_shrinks_the_last_life_icon_still_shown_and_the_third_brings_the_game_over_panels()
     {
+        // A bridge another runtime of the process made and left (as other tests do) is not this level's:
+        // asked for the restart's video, it would never answer here.
+        var elsewhere = Bluestone.Game.Ads.AdsManagerInfo.Create(new Bluestone.Engine.Runtime());
         using var screen = new LevelScreen();
         screen.Start();
         var icons = screen.Find(InterfaceTemplates.LifeIconPanel);
@@ -159,6 +162,7 @@ public sealed class PanelTests
         Assert.Equal("Again", screen.Runtime.Interface.Focused?.Object.Name);
         screen.Press(Bluestone.Engine.Input.Key.Enter);
         Assert.Contains("RestartLevel", screen.Log.Names);
+        elsewhere.Enabled = false;
     }
 
     [Fact]
