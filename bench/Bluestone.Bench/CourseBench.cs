@@ -46,13 +46,13 @@ internal static class CourseBench
     public static void Warm(string scene, int passes)
     {
         var replay = ReplayOf(scene);
-        WarmUp(scene, replay, null);
+        int warmUps = WarmUp(scene, replay, null);
         var pooled = new List<Pass>();
         for (int i = 0; i < passes; i++) pooled.Add(Play(scene, replay, null));
         var record = new FrameRecord();
         foreach (var p in pooled) record.Absorb(p.Steady);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {scene}, warm ({passes} passes): content {Median(pooled, p => p.RegisterMs):0.0} ms, load frame {Median(pooled, p => p.LoadFrameMs):0.0} ms, settling {Median(pooled, p => p.SettleMs):0.0} ms; steady: {record.Summary()}"));
+            $"  {scene}, warm ({passes} passes after {warmUps} to warm up): content {Median(pooled, p => p.RegisterMs):0.0} ms, load frame {Median(pooled, p => p.LoadFrameMs):0.0} ms, settling {Median(pooled, p => p.SettleMs):0.0} ms; steady: {record.Summary()}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"    = {1e6 / 60 / record.StepPercentile(0.5):0}x real time at the median step; {pooled[0].Summary}"));
         Console.WriteLine(record.Phases("    "));
@@ -60,15 +60,58 @@ internal static class CourseBench
 
     /// <summary>
     /// Passes that are not measured: the code is compiled, then optimised again once it has run for a
-    /// while (the runtime does that in the background, so it is given a moment to finish).
+    /// while (the runtime does that in the background, so it is given a moment after each pass). The
+    /// runtime's optimising takes longer the more it has queued (the clips' synthesis code, the other
+    /// course), so passes go on until the median step stops falling: at least three, at most twelve.
     /// </summary>
-    public static void WarmUp(string scene, Replay replay, string? text)
+    public static int WarmUp(string scene, Replay replay, string? text)
     {
-        for (int i = 0; i < 2; i++)
+        double best = double.MaxValue;
+        int steady = 0, passes = 0;
+        while (passes < 12 && (passes < 3 || steady < 2))
         {
-            Play(scene, replay, text);
-            Thread.Sleep(200);
+            double median = Play(scene, replay, text).Steady.StepPercentile(0.5);
+            passes++;
+            if (median < best * 0.97) steady = 0;
+            else steady++;
+            best = Math.Min(best, median);
+            Thread.Sleep(400);
         }
+        return passes;
+    }
+
+    /// <summary>
+    /// A warm pass that lists every frame after the load frame that allocates, with the bytes of each
+    /// phase: where to look for what a frame builds.
+    /// </summary>
+    public static void Allocations(string scene)
+    {
+        var replay = ReplayOf(scene);
+        WarmUp(scene, replay, null);
+        var rt = new Runtime();
+        GameContent.Register(rt);
+        MadeClips.ShareWith(rt);
+        var clock = rt.PhaseClock = new PhaseClock(countBytes: true);
+        rt.Scenes.Load(scene);
+        var input = new InputFrame();
+        var mix = new float[FrameRecord.MixFramesPerStep * 2];
+        long total = 0;
+        for (int i = 0; i < replay.FrameCount; i++)
+        {
+            replay.Fill(i, input);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rt.Step(input);
+            rt.Audio.Mix(mix);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes == 0 || i == 0) continue;
+            total += bytes;
+            var parts = new List<string>();
+            for (int p = 0; p < PhaseClock.PhaseCount; p++)
+                if (clock.Bytes((FramePhase)p) > 0) parts.Add($"{(FramePhase)p} {clock.Bytes((FramePhase)p)}");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {i}: {bytes} bytes ({string.Join(", ", parts)})"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene}: {total} bytes after the load frame"));
+        Program.Unload(rt);
     }
 
     public static Replay ReplayOf(string scene)
@@ -82,9 +125,11 @@ internal static class CourseBench
     public static Pass Play(string scene, Replay replay, string? text)
     {
         var pass = new Pass();
+        MadeClips.Made();
         long t0 = Stopwatch.GetTimestamp();
         var rt = new Runtime();
         GameContent.Register(rt);
+        MadeClips.ShareWith(rt);
         if (text != null) LevelCatalog.Register(rt, scene + ".json", text);
         rt.PhaseClock = new PhaseClock();
         rt.Scenes.Load(scene);

@@ -12,8 +12,9 @@ namespace Bluestone.Bench;
 /// Level loads on the frame thread, in a fresh process as the program starts: the step that builds
 /// each scene, the first and the second of each world (the built-in courses, and the same files given
 /// the level numbers of worlds 2 and 3), after the program's warm-up or without it ("cold"); then how
-/// long the background maker takes to make the first theme and every sound. Run it in a process of
-/// its own, since the first figures are the cold ones:
+/// long the background maker takes to make the first theme playable (its first piece) and whole, and
+/// every sound, and what the made samples hold in memory. Run it in a process of its own, since the
+/// first figures are the cold ones:
 /// dotnet run -c Release --project bench/Bluestone.Bench -- loads [cold]
 /// </summary>
 public static class LoadBench
@@ -57,14 +58,34 @@ public static class LoadBench
         var clips = runtime.Audio.Clips;
         clips.MakeInBackground();
         var theme = clips.Get(SoundPaths.ThemeWorld1)!;
-        double themeMs = -1;
+        double playableMs = -1, themeMs = -1;
+        int firstPiece = 0;
         while (clips.WaitingToBeMade > 0)
         {
+            if (playableMs < 0 && theme.MadeFrames > 0)
+            {
+                playableMs = watch.Elapsed.TotalMilliseconds;
+                firstPiece = theme.MadeFrames;
+            }
             if (themeMs < 0 && theme.IsMade) themeMs = watch.Elapsed.TotalMilliseconds;
             Thread.Sleep(1);
         }
-        if (themeMs < 0) themeMs = watch.Elapsed.TotalMilliseconds;
-        Print($"sounds made in the background: the first theme after {themeMs:0} ms, all {clips.Paths.Count} after {watch.Elapsed.TotalMilliseconds:0} ms");
+        double allMs = watch.Elapsed.TotalMilliseconds;
+        if (playableMs < 0) playableMs = allMs;
+        if (themeMs < 0) themeMs = allMs;
+        Print($"sounds made in the background: the first theme playable after {playableMs:0} ms (its first {(double)firstPiece / theme.SampleRate:0.0} s), whole after {themeMs:0} ms; all {clips.Paths.Count} after {allMs:0} ms");
+
+        long music = 0, ambiance = 0, all = 0;
+        foreach (var recipe in GameSounds.Catalog)
+        {
+            long bytes = clips.Get(recipe.Path)!.StoredBytes;
+            all += bytes;
+            if (recipe.Role == SoundRole.Theme) music += bytes;
+            else if (recipe.Role == SoundRole.Ambiance) ambiance += bytes;
+        }
+        long heap = GC.GetTotalMemory(forceFullCollection: true);
+        GC.KeepAlive(runtime);
+        Print($"samples held: the four themes {music / 1e6:0.0} MB, the ambiance {ambiance / 1e6:0.0} MB, every clip {all / 1e6:0.0} MB; managed heap after a full collection {heap / 1e6:0.0} MB");
     }
 
     private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));

@@ -14,11 +14,14 @@ namespace Bluestone.Bench;
 /// Measures the frame step, whole levels and the physics queries. Run in Release:
 /// dotnet run -c Release --project bench/Bluestone.Bench [-- frames]
 /// Parts alone: -- courses | -- scaling | -- sandbox [frames] | -- queries | -- visibility [SCENE] | -- cold SCENE (one cold pass)
-/// | -- counts (what each course holds) | -- profile SCENE PASSES (plays it over and over, for a profiler)
+/// | -- counts (what each course holds) | -- allocations SCENE (every warm frame that allocates, by phase) | -- profile SCENE PASSES (plays it over and over, for a profiler)
 /// Scene unloads of growing size: dotnet run -c Release --project bench/Bluestone.Bench -- unload
 /// Every parser of outside data fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- fuzz [inputs]
 /// The advertising reports and switch answers fuzzed: dotnet run -c Release --project bench/Bluestone.Bench -- ads [inputs]
 /// Level loads and the sounds made beside them: dotnet run -c Release --project bench/Bluestone.Bench -- loads [cold]
+/// The floor under the first frame, a bare raylib window (needs a display): -- bare-window
+/// The start-up, process start to the menu's first frame (needs a display):
+/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Bluestone.Bench -- startup [runs]
 /// Every level's recording with each press and release a little off, seed by seed: dotnet run -c Release --project bench/Bluestone.Bench -- jitter [seeds]
 /// The window figure (needs a display):
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Bluestone.Bench -- window
@@ -31,8 +34,11 @@ public static class Program
     public static int Main(string[] args)
     {
         string mode = args.Length > 0 ? args[0] : "";
+        if (mode == "bare-window") return BareWindow.Run();
         if (mode == "window")
             return WindowBench.Run("ObjectCourse", FindUp("tests/Bluestone.Tests/Game/levels/ObjectCourse.replay"));
+        if (mode == "startup")
+            return StartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10);
         Log.SetStandardError(false);
         switch (mode)
         {
@@ -66,6 +72,9 @@ public static class Program
                 return 0;
             case "queries":
                 ControllerMoveAndRay();
+                return 0;
+            case "allocations":
+                CourseBench.Allocations(args.Length > 1 ? args[1] : "ObjectCourse");
                 return 0;
             case "jitter":
                 return LevelJitterBench.Run(Path.GetDirectoryName(FindUp(LevelJitterBench.RecordingFolder + "/Level_1.replay"))!, args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Bluestone.Tools.Toolkit.Solving.Jitter.DefaultSeeds);
@@ -144,6 +153,9 @@ public static class Program
     {
         Console.WriteLine("courses from their recordings, each frame's step followed by its audio mix:");
         foreach (var (scene, _) in CourseBench.Courses) RunCold(scene);
+        // Every course warmed up before any is measured: the runtime optimises one course's code
+        // while the next warms up, and the first course measured would run part of it unoptimised.
+        foreach (var (scene, _) in CourseBench.Courses) CourseBench.WarmUp(scene, CourseBench.ReplayOf(scene), null);
         foreach (var (scene, _) in CourseBench.Courses) CourseBench.Warm(scene, WarmPasses);
     }
 
@@ -151,8 +163,11 @@ public static class Program
     private static void RunCold(string scene)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Started through the dotnet host, the bench's own file comes first; started as its own
+        // program (as `dotnet run` does), the arguments are the bench's alone.
         string self = Environment.GetCommandLineArgs()[0];
-        if (self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) start.ArgumentList.Add(self);
+        bool throughHost = Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet";
+        if (throughHost && self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) start.ArgumentList.Add(self);
         start.ArgumentList.Add("cold");
         start.ArgumentList.Add(scene);
         using var child = Process.Start(start)!;

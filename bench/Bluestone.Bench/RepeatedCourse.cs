@@ -7,7 +7,8 @@ namespace Bluestone.Bench;
 
 /// <summary>
 /// ObjectCourse made longer for the scaling figures: the file as it is, plus copies of everything on
-/// it but the level's own markers (level, spawn point, course start, finish) laid beside it. The
+/// it but the level's own markers (level, spawn point, course start, finish) and its two medallions
+/// (a star asks for every medallion the level places) laid beside it. The
 /// recording plays through the first copy exactly as in the real course; the others only stand there,
 /// as a long level's far sections do. The play area holds 35 copies side by side, so further copies
 /// go in a second row 100 units above, out of the way of everything that falls.
@@ -20,7 +21,7 @@ internal static class RepeatedCourse
     private const int SlotsLeft = 18;      // -19800 .. 18700 + 1077 stays inside ±20000
     private const int SlotsRight = 17;
 
-    private static readonly HashSet<string> Markers = ["level", "spawnPoint", "courseStart", "finish"];
+    private static readonly HashSet<string> Markers = ["level", "spawnPoint", "courseStart", "finish", "medallion"];
 
     /// <summary>The course's text with <paramref name="copies"/> copies in all (1: the file unchanged).</summary>
     public static string Text(int copies)

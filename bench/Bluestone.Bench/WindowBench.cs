@@ -78,7 +78,7 @@ public static class WindowBench
         var draws = new BareDraw[512];
         var input = new InputFrame();
 
-        using var fonts = new FontSet(FontSet.DefaultFolder);
+        using var fonts = new FontSet();
         using var drawer = new FrameDrawer(fonts);
         using var shapes = new ShapeModels();
         using var meshes = new MeshCache();

@@ -13,8 +13,8 @@ public static class CommandLine
         """
         usage: Bluestone [options]
           --data-dir DIR      keep saved progress and the log in DIR
-          --scene NAME        start in the scene NAME: RunnerCourse (the default), ObjectCourse or Sandbox
-          --level N           start in level N (the scene Level_N)
+          --scene NAME        start in the scene NAME: Loading (the default), MainMenu, RunnerCourse, ObjectCourse or Sandbox
+          --level N           start in level N (the scene Level_N, 1 to 30; 31 is the ending)
           --headless          run without a window (needs --frames or --replay)
           --frames N          run N frames, then exit
           --replay FILE       feed the input frames recorded in FILE
@@ -76,9 +76,9 @@ public static class CommandLine
                 case "--replay":
                 case "--record":
                 case "--screenshot":
-                case "--size":
                 case "--ads":
                 case "--switch-server":
+                case "--size":
                 {
                     string? value = inlineValue;
                     if (value == null)
@@ -148,10 +148,10 @@ public static class CommandLine
             ScreenshotFile = screenshot,
             Mute = mute,
             ShowVolumes = showVolumes,
-            WindowWidth = width,
-            WindowHeight = height,
             Ads = ads,
             SwitchServer = switchServer,
+            WindowWidth = width,
+            WindowHeight = height,
         };
         return true;
     }

@@ -2,6 +2,7 @@ using Bluestone.Desktop.Platform;
 using Bluestone.Engine;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Logging;
+using Bluestone.Engine.Storage;
 using Bluestone.Game.Ads;
 using Bluestone.Game.Looks;
 
@@ -77,15 +78,20 @@ public static class DesktopProgram
         // show before the content is ready.
         RaylibLog.Attach();
         var log = HostLog.Open(options.DataDirectory);
+        // The window opens as the player left it, unless the command line gives its size.
+        var store = Preferences.Open(log.DataDirectory);
+        var placement = options.WindowWidth is int width && options.WindowHeight is int height
+            ? new WindowPlacement(width, height, null, null, FullScreen: false)
+            : WindowPlacement.Read(store, GameWindow.Width, GameWindow.Height);
         var device = options.Mute ? null : Task.Run(AudioOutput.Open);
         var starting = Task.Run(() =>
         {
-            var host = GameHost.Start(log, startScene, extraContent, out string refused, ads);
+            var host = GameHost.Start(log, startScene, extraContent, out string refused, ads, store);
             return (Host: host, Refused: refused);
         });
         var warmup = LoadWarmup.Start();
         using var window = new GameWindow();
-        bool opened = window.Open(options.WindowWidth ?? GameWindow.Width, options.WindowHeight ?? GameWindow.Height);
+        bool opened = window.Open(placement);
         var (started, refusal) = starting.GetAwaiter().GetResult();
         using var audio = device?.GetAwaiter().GetResult();
         // The throwaway game of the warm-up is over before the real one takes a step.
@@ -109,6 +115,8 @@ public static class DesktopProgram
                 Recorder = h.Recorder,
                 LockStep = limit != null || h.Player != null,
                 Ads = ads,
+                // A counted run and a window of a size asked for leave the remembered window as it was.
+                RemembersWindow = limit == null && options.WindowWidth == null,
             }, audio));
         }
     }

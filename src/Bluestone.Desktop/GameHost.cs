@@ -5,6 +5,7 @@ using Bluestone.Engine.Net;
 using Bluestone.Engine.Storage;
 using Bluestone.Game.Ads;
 using Bluestone.Game.Content;
+using Bluestone.Game.Settings;
 
 namespace Bluestone.Desktop;
 
@@ -50,11 +51,15 @@ public sealed class GameHost : IDisposable
     public static GameHost? Start(string? dataDirectory, string? startScene, Action<Runtime>? extraContent, out string error, INativeLayer? nativeLayer = null) =>
         Start(HostLog.Open(dataDirectory), startScene, extraContent, out error, nativeLayer);
 
-    /// <summary>As above, over a log already open; the host owns it from here (a refused start closes it).</summary>
-    public static GameHost? Start(HostLog log, string? startScene, Action<Runtime>? extraContent, out string error, INativeLayer? nativeLayer = null)
+    /// <summary>
+    /// As above, over a log already open and, when given, the store of that data folder opened already
+    /// (the window reads its saved size before the game is set up); the host owns both from here (a
+    /// refused start closes them).
+    /// </summary>
+    public static GameHost? Start(HostLog log, string? startScene, Action<Runtime>? extraContent, out string error, INativeLayer? nativeLayer = null, Preferences? opened = null)
     {
         error = "";
-        var preferences = Preferences.Open(log.DataDirectory);
+        var preferences = opened ?? Preferences.Open(log.DataDirectory);
         var runtime = new Runtime { RethrowErrors = false, Preferences = preferences };
         GameContent.Register(runtime);
         extraContent?.Invoke(runtime);

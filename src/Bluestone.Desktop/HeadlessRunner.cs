@@ -15,7 +15,8 @@ public static class HeadlessRunner
     public static int Run(GameHost host, int frames, ReplayPlayer? replay, ReplayRecorder? recorder, TextWriter output)
     {
         var input = new InputFrame();
-        for (int i = 0; i < frames; i++)
+        // The game's own quit ends the run early, as it closes the window.
+        for (int i = 0; i < frames && !host.Runtime.QuitRequested; i++)
         {
             if (replay == null || !replay.Next(input)) input.CopyFrom(InputFrame.Empty);
             recorder?.Record(input);

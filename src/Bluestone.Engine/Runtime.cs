@@ -59,6 +59,12 @@ public sealed class Runtime
     /// <summary>The quality level the game chose (presentation only).</summary>
     public int QualityLevel { get; set; } = 2;
 
+    /// <summary>The game asked to end the application; the host finishes the frame and closes.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Ends the application once the host sees it (after the frame that asked).</summary>
+    public void Quit() => QuitRequested = true;
+
     /// <summary>
     /// When true (tests), an exception in a component call stops the frame; when false (the program
     /// people run), it is logged and the frame goes on.
@@ -71,6 +77,17 @@ public sealed class Runtime
     internal Lifecycle Lifecycle { get; }
 
     internal long NextSequence() => ++_sequence;
+
+    /// <summary>The creation numbers given out so far (the next is one more).</summary>
+    internal long SequenceCount => _sequence;
+
+    /// <summary>Takes <paramref name="count"/> creation numbers at once (a pooled copy handed out); returns the number before them.</summary>
+    internal long TakeSequences(long count)
+    {
+        long before = _sequence;
+        _sequence += count;
+        return before;
+    }
 
     /// <summary>Stamps placement changes in order (see <see cref="Placement.Version"/>).</summary>
     internal long NextPlacementStamp() => ++_placementStamps;

@@ -10,7 +10,8 @@ public interface IHashedState
 
 /// <summary>
 /// A 64-bit FNV-1a hash of the simulation's state: every live object's name, active flag and world
-/// placement, plus what hashed components add. Two runs with the same input agree bit for bit.
+/// placement, plus what hashed components add, leaving out objects marked
+/// <see cref="SceneObject.OutsideStateHash"/>. Two runs with the same input agree bit for bit.
 /// </summary>
 public struct StateHash
 {
@@ -67,6 +68,7 @@ public struct StateHash
     {
         foreach (var o in scene.Objects)
         {
+            if (o.OutsideStateHash) continue;
             hash.Add(o.Name);
             hash.Add(o.ActiveInHierarchy);
             hash.Add(o.Placement.Position);

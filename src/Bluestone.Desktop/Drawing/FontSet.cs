@@ -1,15 +1,26 @@
 namespace Bluestone.Desktop.Drawing;
 
-/// <summary>The bundled DejaVu Sans, from the Fonts folder beside the program.</summary>
+/// <summary>
+/// The bundled DejaVu Sans, carried inside the program itself, so a published single-file program
+/// draws its letters wherever it is put. Its licence ships in the licences folder of every build.
+/// </summary>
 public sealed class FontSet : IDisposable
 {
-    public const string RegularFile = "DejaVuSans.ttf";
+    public const string RegularResource = "Bluestone.Fonts.DejaVuSans.ttf";
 
-    public FontSet(string folder) => Regular = GameFont.Load(Path.Combine(folder, RegularFile));
+    public FontSet() => Regular = GameFont.Load(ReadResource(RegularResource), RegularResource);
 
     public GameFont Regular { get; }
 
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Fonts");
+    /// <summary>The bytes of a font carried in the program; null when it is missing.</summary>
+    public static byte[]? ReadResource(string name)
+    {
+        using var stream = typeof(FontSet).Assembly.GetManifestResourceStream(name);
+        if (stream == null) return null;
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
 
     public void Dispose() => Regular.Dispose();
 }

@@ -42,20 +42,20 @@ public sealed class GameFont : IDisposable
     public Font Font { get; }
     public float BaseSize => Font.BaseSize;
 
-    /// <summary>Loads the font file, or raylib's built-in font (with one log line) when it cannot.</summary>
-    public static GameFont Load(string path)
+    /// <summary>Loads a TrueType font from its bytes, or raylib's built-in font (with one log line) when it cannot.</summary>
+    public static GameFont Load(byte[]? data, string name)
     {
-        if (File.Exists(path))
+        if (data is { Length: > 0 })
         {
             int[] codepoints = FontCoverage.Codepoints();
-            var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+            var font = Raylib.LoadFontFromMemory(".ttf", data, LoadSize, codepoints, codepoints.Length);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return new GameFont(font, owned: true);
             }
         }
-        Log.Write($"font {path} could not be loaded: using the built-in font");
+        Log.Write($"font {name} could not be loaded: using the built-in font");
         return new GameFont(Raylib.GetFontDefault(), owned: false);
     }
 

@@ -52,9 +52,13 @@ public sealed class LightingShader : IDisposable
         uniform vec2 fogRange;
         out vec4 finalColor;
 
+        // A hash without sin: a software renderer pays for every sin, and a noise pattern asks for eight
+        // a pixel over much of the screen (the ground and its earth).
         float hash(vec2 p)
         {
-            return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453);
+            vec3 p3 = fract(vec3(p.xyx) * 0.1031);
+            p3 += dot(p3, p3.yzx + 33.33);
+            return fract((p3.x + p3.y) * p3.z);
         }
 
         float noise(vec2 p)

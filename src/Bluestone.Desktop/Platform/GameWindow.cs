@@ -4,6 +4,7 @@ using Bluestone.Desktop.Drawing;
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Logging;
 using Bluestone.Engine.Timing;
+using Bluestone.Game.Settings;
 using Raylib_cs;
 
 namespace Bluestone.Desktop.Platform;
@@ -33,22 +34,28 @@ public sealed class GameWindow : IDisposable
     private readonly AdsCardDrawer _card = new();
     private bool _open;
     private int _windowedWidth = Width, _windowedHeight = Height;
+    private int? _windowedX, _windowedY;
 
     /// <summary>
     /// Opens the window, shows the first world's sky in it at once and then the title, and gets the
     /// drawing ready; false when no window could be opened.
     /// </summary>
-    public bool Open(int width = Width, int height = Height)
+    public bool Open(WindowPlacement placement)
     {
+        ArgumentNullException.ThrowIfNull(placement);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, Title);
+        Raylib.InitWindow(placement.Width, placement.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
         _open = true;
+        _windowedWidth = placement.Width;
+        _windowedHeight = placement.Height;
+        if (placement.PlaceOn(Screens()) is { } at) Raylib.SetWindowPosition(at.X, at.Y);
+        if (placement.FullScreen) ToggleFullScreen();
         TitleFrame.ShowSky();
         Log.Write($"first frame shown {StartupClock.Milliseconds:0} ms after the program started");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(320, 180);
-        _fonts = new FontSet(FontSet.DefaultFolder);
+        _fonts = new FontSet();
         TitleFrame.Show(_fonts.Regular);
         _drawer = new FrameDrawer(_fonts);
         return true;
@@ -89,12 +96,15 @@ public sealed class GameWindow : IDisposable
         double last = Raylib.GetTime();
         double banked = 0;
         int code = DesktopProgram.Ok;
-        while (!Raylib.WindowShouldClose())
+        // The game's own quit (the menu's quit confirmation) ends the loop like closing the window.
+        while (!Raylib.WindowShouldClose() && !_host.Runtime.QuitRequested)
         {
             long frameStart = Stopwatch.GetTimestamp();
             // A counted run goes as fast as it can; a played one keeps to the pace the game asks for.
             int wanted = _run.FrameLimit != null ? 0 : _host.Runtime.Time.TargetFrameRate;
             if (wanted != pace) Raylib.SetTargetFPS(pace = wanted);
+            // The back key is whichever key the player bound to it.
+            input.BackKeys = ControlSettings.Read(_host.Preferences).MaskOf(GameAction.Back);
             input.Poll();
             if (input.WasPressed(Key.F11)) ToggleFullScreen();
             CloseCardWhenAsked(input);
@@ -148,6 +158,7 @@ public sealed class GameWindow : IDisposable
             }
         }
 
+        if (_run.RemembersWindow) Placement().Save(_host.Preferences);
         if (_run.FrameLimit != null)
         {
             // A counted run reports like a headless one, so the two can be compared.
@@ -194,12 +205,33 @@ public sealed class GameWindow : IDisposable
         if (clicked || input.WasPressed(Key.Enter)) ads.CloseCard();
     }
 
+    /// <summary>The window now; while full screen, the windowed size and place it goes back to.</summary>
+    private WindowPlacement Placement()
+    {
+        if (Raylib.IsWindowFullscreen()) return new WindowPlacement(_windowedWidth, _windowedHeight, _windowedX, _windowedY, FullScreen: true);
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y, FullScreen: false);
+    }
+
+    private static List<(int X, int Y, int Width, int Height)> Screens()
+    {
+        var screens = new List<(int, int, int, int)>();
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            screens.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m)));
+        }
+        return screens;
+    }
+
     private void ToggleFullScreen()
     {
         if (!Raylib.IsWindowFullscreen())
         {
             _windowedWidth = Raylib.GetScreenWidth();
             _windowedHeight = Raylib.GetScreenHeight();
+            var at = Raylib.GetWindowPosition();
+            (_windowedX, _windowedY) = ((int)at.X, (int)at.Y);
             int monitor = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.ToggleFullscreen();
@@ -208,6 +240,7 @@ public sealed class GameWindow : IDisposable
         {
             Raylib.ToggleFullscreen();
             Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+            if (_windowedX is int x && _windowedY is int y) Raylib.SetWindowPosition(x, y);
         }
     }
 

@@ -40,7 +40,6 @@ public sealed class InputReader
     private const int MaxGamepads = 4;
     /// <summary>How far the left stick must lean to count as a d-pad press.</summary>
     private const float StickLean = 0.6f;
-    private const ulong BackKeys = (1UL << (int)Key.Escape) | (1UL << (int)Key.GamepadBack);
 
     private readonly PointerTracker _pointer = new();
     private readonly KeyTracker _keys = new();
@@ -54,6 +53,12 @@ public sealed class InputReader
 
     /// <param name="stickyMouse">the window library's own reading of mouse presses, where there is one</param>
     public InputReader(StickyMouseButtons? stickyMouse) => _stickyMouse = stickyMouse;
+
+    /// <summary>
+    /// The keys and buttons that are the game's back key (the phone's back button), from the player's
+    /// bindings; Escape and the pad's Back unless told otherwise.
+    /// </summary>
+    public ulong BackKeys { get; set; } = (1UL << (int)Key.Escape) | (1UL << (int)Key.GamepadBack);
 
     /// <summary>Whether the key went down since the last reading (F11, which the window handles itself).</summary>
     public bool WasPressed(Key key) => (_pressed & (1UL << (int)key)) != 0;

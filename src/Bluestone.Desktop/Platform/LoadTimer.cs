@@ -8,8 +8,8 @@ namespace Bluestone.Desktop.Platform;
 /// <summary>
 /// What a scene load costs the frame thread, one log line per load: the step that builds the new
 /// scene, and the drawing of its first frame (meshes are made for it then); the present that follows
-/// is the same as any frame's. The first load also says when, after the program started, its first
-/// frame was on screen.
+/// is the same as any frame's. The first load of each scene also says when, after the program
+/// started, its first frame was on screen (the loading scene's, then the menu's: the start-up).
 /// </summary>
 public sealed class LoadTimer
 {
@@ -17,7 +17,7 @@ public sealed class LoadTimer
     private Scene _scene;
     private long _stepStart, _drawStart;
     private double _stepMs = -1, _drawMs;
-    private bool _first = true;
+    private readonly HashSet<string> _shown = [];
 
     public LoadTimer(Runtime runtime)
     {
@@ -49,8 +49,7 @@ public sealed class LoadTimer
         string name = _runtime.Scenes.ActiveSceneName;
         Log.Write($"scene {name} loaded in {_stepMs:0.0} ms, its first frame drawn in {_drawMs:0.0} ms");
         _stepMs = -1;
-        if (!_first) return;
-        _first = false;
+        if (!_shown.Add(name)) return;
         Log.Write($"first frame of {name} shown {StartupClock.Milliseconds:0} ms after the program started");
     }
 }

@@ -15,6 +15,8 @@ public sealed class WindowRun
     public ReplayRecorder? Recorder { get; init; }
     /// <summary>One step per drawn frame (counted and replayed runs), rather than following the clock.</summary>
     public bool LockStep { get; set; }
+    /// <summary>Whether the window's size, place and full screen are kept in the saved progress when the run ends.</summary>
+    public bool RemembersWindow { get; init; }
     /// <summary>The stand-in native layer, whose placeholder card the window shows over the game.</summary>
     public DesktopAdsLayer? Ads { get; init; }
 }

@@ -7,6 +7,9 @@ namespace Bluestone.Engine.Audio;
 /// time times pitch, so a headless run knows when a sound has ended. The desktop host pulls samples
 /// with <see cref="Mix"/> on the frame thread; the mixer keeps its own read position per voice, pulled
 /// back to the playback position whenever the two drift apart by more than <see cref="MaxDriftSeconds"/>.
+/// Each bus sits at its own level (<see cref="MusicLevel"/>, <see cref="EffectsLevel"/>) under the gain
+/// the game sets, which leaves the sum of the buses headroom, and the sum goes through a soft limiter
+/// (<see cref="MasterLimiter"/>), so the mix never goes over full scale.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -15,6 +18,12 @@ public sealed class AudioSystem
 
     /// <summary>A stopped voice ramps to silence over this long instead of cutting off.</summary>
     public const float StopFadeSeconds = 0.01f;
+
+    /// <summary>A looping voice comes in over this long, whatever its first sample (a loop's start is the middle of its sound).</summary>
+    public const float LoopStartRampSeconds = 0.01f;
+
+    /// <summary>How far behind the game's clock a voice may wait for its clip's samples to be made (see <see cref="Wait"/>).</summary>
+    public const float MaxWaitSeconds = 0.1f;
 
     /// <summary>One-shots sounding at once, over all sources; a new one past this cuts the oldest.</summary>
     public const int MaxOneShots = 32;
@@ -25,8 +34,11 @@ public sealed class AudioSystem
     private readonly List<Voice> _voices = new(PooledVoices);
     private readonly List<Voice> _free = new(PooledVoices);
     private readonly List<AudioListener> _listeners = [];
+    private readonly MasterLimiter _limiter = new();
     private float _musicGain = 1f;
     private float _effectsGain = 1f;
+    private float _musicLevel = 1f;
+    private float _effectsLevel = 1f;
     private int _outputSampleRate = AudioClip.StandardSampleRate;
     private int _oneShots;
 
@@ -54,6 +66,26 @@ public sealed class AudioSystem
         get => _effectsGain;
         set => _effectsGain = Gain(value);
     }
+
+    /// <summary>
+    /// The music bus's own level, 0 to 1, under <see cref="MusicGain"/>: the headroom the game's mix
+    /// leaves on it (the game's settings switch the gain; this stays).
+    /// </summary>
+    public float MusicLevel
+    {
+        get => _musicLevel;
+        set => _musicLevel = Gain(value);
+    }
+
+    /// <summary>The effects bus's own level, 0 to 1, under <see cref="EffectsGain"/> (see <see cref="MusicLevel"/>).</summary>
+    public float EffectsLevel
+    {
+        get => _effectsLevel;
+        set => _effectsLevel = Gain(value);
+    }
+
+    /// <summary>The gain the master limiter held at the end of the last block: 1 when it had nothing to limit.</summary>
+    public float LimiterGain => _limiter.Gain;
 
     /// <summary>Silences the mix; sources still play and time still runs (the --mute flag).</summary>
     public bool MasterMute { get; set; }
@@ -84,7 +116,7 @@ public sealed class AudioSystem
 
     /// <summary>
     /// Renders the next block of every playing voice into interleaved stereo frames (left, right),
-    /// replacing the block's contents. Allocation-free.
+    /// replacing the block's contents, and passes the sum through the master limiter. Allocation-free.
     /// </summary>
     public void Mix(Span<float> interleavedStereo)
     {
@@ -95,7 +127,7 @@ public sealed class AudioSystem
         if (frames == 0) return;
         bool heard = TryGetListener(out var listener);
         for (int i = 0; i < _voices.Count; i++) Render(_voices[i], interleavedStereo, frames, heard, listener);
-        for (int i = 0; i < interleavedStereo.Length; i++) interleavedStereo[i] = Math.Clamp(interleavedStereo[i], -1f, 1f);
+        _limiter.Process(interleavedStereo, _outputSampleRate);
     }
 
     /// <summary>End of the frame: playing sources advance.</summary>
@@ -220,89 +252,182 @@ public sealed class AudioSystem
     {
         if (v.Done) return;
         var clip = v.Clip;
-        float gain, step;
-        if (v.State == VoiceState.Fading)
+        bool loop = IsLooping(v);
+        bool fading = v.State == VoiceState.Fading;
+        float gain, step, target = 0f;
+        int ramp; // frames the gain moves by step, then holds at the target
+        if (fading)
         {
-            if (clip.MadeData == null)
+            gain = v.Gain;
+            if (!(gain > 0f))
             {
-                v.Done = true; // never heard, nothing to ramp down
+                v.Done = true; // never heard, or waiting in silence: nothing to ramp down
                 return;
             }
-            gain = v.Gain;
             if (v.FadeStep == 0f) v.FadeStep = Math.Max(gain, 1e-6f) / (StopFadeSeconds * _outputSampleRate);
             step = -v.FadeStep;
+            ramp = int.MaxValue;
         }
         else
         {
             var source = v.Source!;
             v.Rate = (double)source.Pitch * clip.SampleRate / _outputSampleRate;
-            float target = TargetGain(source, v.VolumeScale, heard, listener);
-            gain = float.IsNaN(v.Gain) ? target : v.Gain;
-            step = (target - gain) / frames;
-            v.Gain = target;
+            target = TargetGain(source, v.VolumeScale, heard, listener);
+            if (!float.IsNaN(v.Gain))
+            {
+                gain = v.Gain;
+                ramp = frames;
+            }
+            else if (loop)
+            {
+                // A loop starts mid-sound: it comes in from nothing instead of on its first sample.
+                gain = 0f;
+                ramp = Math.Max(1, (int)(LoopStartRampSeconds * _outputSampleRate));
+            }
+            else
+            {
+                gain = target;
+                ramp = 0;
+            }
+            step = ramp > 0 ? (target - gain) / ramp : 0f;
             if (gain == 0f && target == 0f)
             {
+                v.Gain = 0f;
                 SkipSilently(v, frames);
                 return;
             }
         }
 
-        // A silent voice does not need its samples; an audible one whose clip is still being made
-        // keeps its place in silence and comes in, ramped from nothing, in the first block after.
-        var data = Clips.SamplesFor(clip);
-        if (data == null)
+        // A silent voice does not need its samples. An audible one plays what is made of its clip:
+        // short of the made frames it fades out and waits there in silence; when they are made it
+        // comes in again, ramped from nothing.
+        int length = clip.Frames;
+        int made = Clips.PlayableFrames(clip);
+        int count = frames;
+        if (made < length)
         {
-            v.Gain = 0f;
-            SkipSilently(v, frames);
-            return;
+            // Frame f reads clip frames i0 and i0 + 1, both of which must be made.
+            double room = made - 1 - v.RenderPosition;
+            count = room <= 0 ? 0 : v.Rate <= 0 ? frames : (int)Math.Min(frames, Math.Ceiling(room / v.Rate));
+            if (count == 0)
+            {
+                if (fading) v.Done = true;
+                else Wait(v, frames);
+                return;
+            }
+            if (count < frames)
+            {
+                // Down to nothing by the last made frame, however it was ramping.
+                if (fading) step = Math.Min(step, -gain / count);
+                else
+                {
+                    target = 0f;
+                    ramp = count;
+                    step = -gain / count;
+                }
+            }
         }
 
-        bool loop = IsLooping(v);
-        bool stereo = clip.Channels == 2;
-        int length = clip.Frames;
-        double pos = v.RenderPosition;
-        double rate = v.Rate;
-        for (int f = 0; f < frames; f++)
+        var mix = new MixState { Position = v.RenderPosition, Rate = v.Rate, Gain = gain, Step = step, Ramp = ramp, Target = target };
+        bool stereo = clip.Channels == 2, playing = v.State == VoiceState.Playing;
+        bool ended = clip.FloatData is { } floats
+            ? MixInto(floats, 1f, output, count, stereo, length, loop, playing, fading, ref mix)
+            : MixInto(clip.ShortData!, 1f / Pcm16.FullScale, output, count, stereo, length, loop, playing, fading, ref mix);
+        if (ended && !playing) v.Done = true;
+        double pos = mix.Position;
+        if (loop && pos >= length) pos %= length;
+        v.RenderPosition = pos;
+        v.Gain = fading ? Math.Max(mix.Gain, 0f) : mix.Ramp > 0 ? mix.Gain : mix.Target;
+    }
+
+    /// <summary>Where a voice's mix stands within a block.</summary>
+    private struct MixState
+    {
+        public double Position;
+        public double Rate;
+        public float Gain;
+        public float Step;
+        public int Ramp;
+        public float Target;
+    }
+
+    /// <summary>
+    /// Adds <paramref name="count"/> output frames of one voice, read from its samples with linear
+    /// interpolation, times <paramref name="scale"/> (what brings the stored samples to [-1, 1]).
+    /// True when it ran out: the clip's end (not looping) or a fade down to nothing.
+    /// </summary>
+    private static bool MixInto<T>(T[] data, float scale, Span<float> output, int count, bool stereo, int length, bool loop, bool playing, bool fading, ref MixState mix)
+        where T : unmanaged, INumberBase<T>
+    {
+        double pos = mix.Position;
+        float gain = mix.Gain;
+        int ramp = mix.Ramp;
+        bool ended = false;
+        for (int f = 0; f < count; f++)
         {
             if (pos >= length)
             {
                 if (!loop)
                 {
-                    if (v.State != VoiceState.Playing) v.Done = true;
+                    ended = true;
                     break;
                 }
                 pos %= length;
             }
-            if (v.State == VoiceState.Fading && gain <= 0f)
+            if (fading && gain <= 0f)
             {
-                v.Done = true;
+                ended = true;
                 break;
             }
             int i0 = (int)pos;
             float frac = (float)(pos - i0);
             int i1 = i0 + 1;
             if (i1 >= length) i1 = loop ? 0 : -1; // a clip's end is silence unless it wraps
+            float level = gain * scale;
             if (stereo)
             {
-                float l0 = data[2 * i0], r0 = data[2 * i0 + 1];
-                float l1 = i1 < 0 ? 0f : data[2 * i1], r1 = i1 < 0 ? 0f : data[2 * i1 + 1];
-                output[2 * f] += (l0 + (l1 - l0) * frac) * gain;
-                output[2 * f + 1] += (r0 + (r1 - r0) * frac) * gain;
+                float l0 = float.CreateTruncating(data[2 * i0]), r0 = float.CreateTruncating(data[2 * i0 + 1]);
+                float l1 = i1 < 0 ? 0f : float.CreateTruncating(data[2 * i1]), r1 = i1 < 0 ? 0f : float.CreateTruncating(data[2 * i1 + 1]);
+                output[2 * f] += (l0 + (l1 - l0) * frac) * level;
+                output[2 * f + 1] += (r0 + (r1 - r0) * frac) * level;
             }
             else
             {
-                float a = data[i0];
-                float b = i1 < 0 ? 0f : data[i1];
-                float s = (a + (b - a) * frac) * gain;
+                float a = float.CreateTruncating(data[i0]);
+                float b = i1 < 0 ? 0f : float.CreateTruncating(data[i1]);
+                float s = (a + (b - a) * frac) * level;
                 output[2 * f] += s;
                 output[2 * f + 1] += s;
             }
-            gain += step;
-            pos += rate;
+            pos += mix.Rate;
+            if (ramp > 0)
+            {
+                gain += mix.Step;
+                if (--ramp == 0 && playing) gain = mix.Target;
+            }
         }
-        if (loop && pos >= length) pos %= length;
-        v.RenderPosition = pos;
-        if (v.State == VoiceState.Fading) v.Gain = Math.Max(gain, 0f);
+        mix.Position = pos;
+        mix.Gain = gain;
+        mix.Ramp = ramp;
+        return ended;
+    }
+
+    /// <summary>
+    /// A voice short of made samples waits silent at its place, so a sound whose samples come a moment
+    /// late starts late rather than losing its start. It waits up to <see cref="MaxWaitSeconds"/>
+    /// behind the game's clock; further behind, it keeps to the clock from then on, in silence, and
+    /// comes in where the clock is.
+    /// </summary>
+    private static void Wait(Voice v, int frames)
+    {
+        v.Gain = 0f;
+        int length = v.Clip.Frames;
+        double behind = v.Position - v.RenderPosition;
+        if (IsLooping(v) && behind < -length * 0.5) behind += length;
+        if (behind > MaxWaitSeconds * v.Clip.SampleRate) v.FollowsClock = true;
+        if (!v.FollowsClock) return;
+        v.RenderPosition = v.Position;
+        SkipSilently(v, frames);
     }
 
     /// <summary>A silent voice keeps its place, so it comes back in time when it is heard again.</summary>
@@ -325,7 +450,7 @@ public sealed class AudioSystem
     private float TargetGain(AudioSource source, float volumeScale, bool heard, Vector3 listener)
     {
         if (MasterMute || source.Mute) return 0f;
-        float gain = source.Volume * volumeScale * (source.Bus == AudioBus.Music ? _musicGain : _effectsGain);
+        float gain = source.Volume * volumeScale * (source.Bus == AudioBus.Music ? _musicGain * _musicLevel : _effectsGain * _effectsLevel);
         if (source.Spatial > 0f && heard)
         {
             float distance = Vector3.Distance(source.Placement.Position, listener);

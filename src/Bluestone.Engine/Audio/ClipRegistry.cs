@@ -86,20 +86,22 @@ public sealed class ClipRegistry
     public int WaitingToBeMade => _maker?.Waiting ?? 0;
 
     /// <summary>
-    /// The mixer's way to a clip's samples: made already, made now (without a background maker), or
-    /// null while the background maker is still at it (the clip goes to the head of its queue).
+    /// The mixer's way to a clip's samples: how many frames from the start it can play now. Made
+    /// already, or made now when there is no background maker; otherwise what the background maker
+    /// has made so far, the clip going to the head of its queue until it is whole. 0 for a clip that
+    /// could not be made.
     /// </summary>
-    internal float[]? SamplesFor(AudioClip clip)
+    internal int PlayableFrames(AudioClip clip)
     {
-        var data = clip.MadeData;
-        if (data != null || clip.Failed) return data;
+        if (clip.IsMade) return clip.Frames;
+        if (clip.Failed) return 0;
         if (_maker != null)
         {
             _maker.Hurry(clip);
-            return null;
+            return clip.MadeFrames;
         }
         clip.MakeQuietly();
-        return clip.MadeData;
+        return clip.IsMade ? clip.Frames : 0;
     }
 
     private AudioClip Build(string path, Func<AudioClip> factory)

@@ -33,6 +33,9 @@ internal sealed class Voice
     /// <summary>The mixer has nothing more to render from it.</summary>
     public bool Done;
 
+    /// <summary>It waited too long for its clip's samples and now keeps to the game's clock instead (see <c>AudioSystem.Wait</c>).</summary>
+    public bool FollowsClock;
+
     public void Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
     {
         Source = source;
@@ -47,6 +50,7 @@ internal sealed class Voice
         FadeStep = 0f;
         Tail = 0f;
         Done = false;
+        FollowsClock = false;
     }
 
     public void Clear()

@@ -34,6 +34,8 @@ public sealed class InputState
     public int ScreenHeight => _current.ScreenHeight;
 
     public bool IsHeld(Key key) => _current.IsHeld(key);
+    /// <summary>Every key held this frame, as bits of <see cref="Key"/>.</summary>
+    public ulong HeldKeys => _current.HeldKeys;
     public bool WentDown(Key key) => (_current.HeldKeys & ~_previousKeys & (1UL << (int)key)) != 0;
     /// <summary>Every key that went down this frame, as bits of <see cref="Key"/>.</summary>
     public ulong KeysWentDown => _current.HeldKeys & ~_previousKeys;

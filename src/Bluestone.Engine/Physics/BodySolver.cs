@@ -16,10 +16,11 @@ internal sealed class BodySolver
     private const int Iterations = 3;
 
     private readonly PhysicsWorld _world;
-    private readonly List<Collider> _near = [];
-    private readonly List<BodyContact> _began = [];
-    private HashSet<(long, long)> _touching = [];
-    private HashSet<(long, long)> _touchingNext = [];
+    // Made with room for a level's usual contacts, so the first bodies to touch in play grow nothing.
+    private readonly List<Collider> _near = new(32);
+    private readonly List<BodyContact> _began = new(16);
+    private HashSet<(long, long)> _touching = new(16);
+    private HashSet<(long, long)> _touchingNext = new(16);
 
     public BodySolver(PhysicsWorld world) => _world = world;
 

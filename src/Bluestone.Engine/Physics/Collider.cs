@@ -116,11 +116,13 @@ public abstract class Collider : Component
     protected internal sealed override void OnRemoved() => Runtime.Physics.Forget(this);
 
     /// <summary>The world hears of every placement change (its own or a parent's) while the collider is registered.</summary>
+    internal override bool WatchesPlacement => true;
+
     internal void Watch(bool on)
     {
         var placement = Object.Placement;
-        if (on) placement.Changed += _markStale;
-        else placement.Changed -= _markStale;
+        if (on) placement.Watch(_markStale);
+        else placement.Unwatch(_markStale);
     }
 
     /// <summary>The placement or a setting changed: rebuild before the next use.</summary>

@@ -23,7 +23,7 @@ internal sealed class ControllerMover
     private const int VerticalPass = 2;
 
     private readonly PhysicsWorld _world;
-    private readonly List<Collider> _near = [];
+    private readonly List<Collider> _near = new(32);
     private readonly List<List<ContactRecord>> _contactLists = [];
     private int _depth;
 

@@ -16,8 +16,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _sourceWatchers = [];
     private readonly List<CharacterController> _controllers = [];
     private readonly List<RigidBody?> _bodies = [];
-    private readonly HashSet<(long, long)> _ignoredPairs = [];
-    private readonly List<(long, long)> _forgetBuffer = [];
+    private readonly HashSet<(long, long)> _ignoredPairs = new(16);
+    private readonly List<(long, long)> _forgetBuffer = new(16);
     private readonly uint[] _ignoredLayers = new uint[32];
     private readonly ColliderGrid _grid = new();
     private int[] _gathered = new int[64];

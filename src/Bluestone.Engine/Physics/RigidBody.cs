@@ -20,7 +20,7 @@ public sealed class RigidBody : Component, IHashedState
     internal int WorldIndex = -1;
 
     /// <summary>The body's solid colliders, in registration order, as of the stamps below (see <see cref="PhysicsWorld.BodyColliders"/>).</summary>
-    internal readonly List<Collider> Shapes = [];
+    internal readonly List<Collider> Shapes = new(4);
     internal int ShapesBodyStamp = -1;
     internal int ShapesHierarchyStamp = -1;
     internal int ShapesMembershipStamp = -1;

@@ -11,12 +11,13 @@ namespace Bluestone.Engine.Physics;
 internal sealed class TriggerTracker
 {
     private readonly PhysicsWorld _world;
-    private readonly List<Collider> _volumes = [];
-    private readonly List<Collider> _entrants = [];
-    private readonly List<TriggerPair> _exits = [];
-    private readonly List<TriggerPair> _entries = [];
-    private List<TriggerPair> _inside = [];
-    private List<TriggerPair> _next = [];
+    // Made with room for a level's usual crowd, so the first entries in play grow nothing.
+    private readonly List<Collider> _volumes = new(16);
+    private readonly List<Collider> _entrants = new(16);
+    private readonly List<TriggerPair> _exits = new(16);
+    private readonly List<TriggerPair> _entries = new(16);
+    private List<TriggerPair> _inside = new(32);
+    private List<TriggerPair> _next = new(32);
 
     public TriggerTracker(PhysicsWorld world) => _world = world;
 

@@ -15,7 +15,19 @@ public sealed class Camera : Component
     public float FieldOfView { get; set; } = 60f;
     public float NearPlane { get; set; } = 0.3f;
     public float FarPlane { get; set; } = 1000f;
-    public float Depth { get; set; }
+    /// <summary>Cameras draw from the lowest depth up; a change takes effect in the next drawn frame.</summary>
+    public float Depth
+    {
+        get => _depth;
+        set
+        {
+            if (_depth == value) return;
+            _depth = value;
+            if (Object != null && Runtime != null) Runtime.Render.SortCameras();
+        }
+    }
+
+    private float _depth;
     public CameraClear Clear { get; set; } = CameraClear.Sky;
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
     /// <summary>Part of the screen it draws to, in 0..1 of the screen.</summary>

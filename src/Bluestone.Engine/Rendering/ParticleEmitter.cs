@@ -165,6 +165,8 @@ public sealed class ParticleEmitter : Component
         Reallocate();
     }
 
+    protected internal override void OnMadeForPool() => Reallocate();
+
     protected internal override void OnEnabled()
     {
         Runtime.Render.Add(this);

@@ -22,6 +22,12 @@ public sealed class RenderWorld
     // kept column by column so the whole list is tested against the cameras several boxes at a time.
     private readonly BoxBatch _boxes = new();
     private readonly List<Renderer> _stale = [];
+
+    // Renderers seen as one with a unit above them share the unit's box (see VisibilityUnit): they do
+    // not watch their placements, and the unit's box is written into their slots when the unit moves.
+    private readonly List<VisibilityUnit> _units = [];
+    private readonly List<VisibilityUnit> _staleUnits = [];
+    private int _unitHierarchyStamp;
     private int[] _seen = new int[64];      // this pass: -1 seen, 0 not
     private int[] _shown = new int[64];     // what each renderer's IsVisible says (-1, 0), without touching it
     private Frustum[] _frustums = new Frustum[2];
@@ -68,10 +74,14 @@ public sealed class RenderWorld
     internal void Add(Camera c)
     {
         _cameras.Add(c);
-        _cameras.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Sequence.CompareTo(b.Sequence));
+        SortCameras();
     }
 
     internal void Remove(Camera c) => _cameras.Remove(c);
+
+    /// <summary>Keeps the cameras in drawing order: by depth, then by creation.</summary>
+    internal void SortCameras() =>
+        _cameras.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Sequence.CompareTo(b.Sequence));
 
     internal void Add(Renderer r)
     {
@@ -89,8 +99,13 @@ public sealed class RenderWorld
         _seen[i] = 0; // not seen until the next pass looks
         _shown[i] = 0;
         r.IsVisible = false;
-        r.Watch(true);
-        QueueBounds(r);
+        var unit = _units.Count == 0 ? null : UnitAbove(r.Object);
+        if (unit != null) Join(unit, r);
+        else
+        {
+            r.Watch(true);
+            QueueBounds(r);
+        }
     }
 
     /// <summary>A renderer that stops being drawn is no longer seen: its object hears so if it was.</summary>
@@ -98,7 +113,12 @@ public sealed class RenderWorld
     {
         int i = r.RenderIndex;
         if (i < 0) return;
-        r.Watch(false);
+        if (r.Unit != null)
+        {
+            r.Unit.Members.Remove(r);
+            r.Unit = null;
+        }
+        else r.Watch(false);
         r.RenderIndex = -1;
         _shown[i] = 0;
         _holes++;
@@ -114,6 +134,93 @@ public sealed class RenderWorld
     {
         r.BoundsQueued = true;
         _stale.Add(r);
+    }
+
+    internal void Add(VisibilityUnit unit)
+    {
+        if (unit.UnitIndex >= 0) return;
+        unit.UnitIndex = _units.Count;
+        _units.Add(unit);
+        unit.Watch(true);
+        if (_units.Count == 1) _unitHierarchyStamp = _runtime.Scenes.HierarchyStamp;
+        // Renderers below that were enabled before it join it now.
+        var renderers = CollectionsMarshal.AsSpan(_renderers);
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            var r = renderers[i];
+            if (r.RenderIndex == i && r.Unit == null && ReferenceEquals(UnitAbove(r.Object), unit))
+            {
+                r.Watch(false);
+                Join(unit, r);
+            }
+        }
+        QueueBounds(unit);
+    }
+
+    /// <summary>A unit that stops: its renderers go back to boxes of their own.</summary>
+    internal void Remove(VisibilityUnit unit)
+    {
+        int index = unit.UnitIndex;
+        if (index < 0) return;
+        unit.Watch(false);
+        _units.RemoveAt(index);
+        for (int i = index; i < _units.Count; i++) _units[i].UnitIndex = i;
+        unit.UnitIndex = -1;
+        foreach (var r in unit.Members) Leave(r);
+        unit.Members.Clear();
+    }
+
+    internal void QueueBounds(VisibilityUnit unit)
+    {
+        unit.BoundsQueued = true;
+        _staleUnits.Add(unit);
+    }
+
+    private void Join(VisibilityUnit unit, Renderer r)
+    {
+        r.Unit = unit;
+        unit.Members.Add(r);
+        if (!unit.BoundsQueued) QueueBounds(unit);
+    }
+
+    /// <summary>A renderer that no longer belongs to its unit watches its own placement again and gets its own box.</summary>
+    private void Leave(Renderer r)
+    {
+        r.Unit = null;
+        if (r.RenderIndex < 0) return;
+        r.Watch(true);
+        if (!r.BoundsQueued) QueueBounds(r);
+    }
+
+    /// <summary>The nearest enabled unit at or above the object, if any.</summary>
+    private static VisibilityUnit? UnitAbove(SceneObject obj)
+    {
+        for (var p = obj.Placement; p != null; p = p.Parent)
+        {
+            var comps = p.Object.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is VisibilityUnit { UnitIndex: >= 0 } unit) return unit;
+        }
+        return null;
+    }
+
+    /// <summary>After objects changed parents, a unit's renderers that are no longer below it leave it.</summary>
+    private void CheckUnitMembers()
+    {
+        int stamp = _runtime.Scenes.HierarchyStamp;
+        if (_units.Count == 0 || stamp == _unitHierarchyStamp) return;
+        _unitHierarchyStamp = stamp;
+        foreach (var unit in CollectionsMarshal.AsSpan(_units))
+        {
+            var members = unit.Members;
+            for (int i = members.Count - 1; i >= 0; i--)
+            {
+                var r = members[i];
+                if (ReferenceEquals(UnitAbove(r.Object), unit)) continue;
+                members.RemoveAt(i);
+                Leave(r);
+            }
+        }
     }
 
     private bool IsLive(int i) => _renderers[i].RenderIndex == i;
@@ -201,12 +308,22 @@ public sealed class RenderWorld
     private void RefreshBoxes()
     {
         // No component code runs here, so the lists cannot change under the loops.
+        CheckUnitMembers();
         var boxes = _boxes;
+        foreach (var unit in CollectionsMarshal.AsSpan(_staleUnits))
+        {
+            unit.BoundsQueued = false;
+            if (unit.UnitIndex < 0) continue;
+            var world = unit.WorldBounds;
+            foreach (var r in CollectionsMarshal.AsSpan(unit.Members))
+                if (r.RenderIndex >= 0) boxes.Set(r.RenderIndex, world.Center, world.Extents, 1u << r.Object.Layer);
+        }
+        _staleUnits.Clear();
         foreach (var r in CollectionsMarshal.AsSpan(_stale))
         {
             r.BoundsQueued = false;
             int i = r.RenderIndex;
-            if (i < 0) continue;
+            if (i < 0 || r.Unit != null) continue;
             var world = r.WorldBounds;
             boxes.Set(i, world.Center, world.Extents, 1u << r.Object.Layer);
         }

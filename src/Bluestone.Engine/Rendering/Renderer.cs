@@ -55,6 +55,9 @@ public abstract class Renderer : Component
     /// <summary>Waiting in the render world's list of boxes to work out again before the next pass.</summary>
     internal bool BoundsQueued;
 
+    /// <summary>The unit it is seen with (sharing the unit's box), or null when it has a box of its own.</summary>
+    internal VisibilityUnit? Unit;
+
     /// <summary>Box around the drawn shape in local space (before the placement).</summary>
     public abstract Bounds LocalBounds { get; }
 
@@ -71,15 +74,17 @@ public abstract class Renderer : Component
     protected internal override void OnDisabled() => Runtime.Render.Remove(this);
 
     /// <summary>The render world hears of every placement change (its own or a parent's) while the renderer is enabled.</summary>
+    internal override bool WatchesPlacement => true;
+
     internal void Watch(bool on)
     {
-        if (on) Placement.Changed += _boundsChanged;
-        else Placement.Changed -= _boundsChanged;
+        if (on) Placement.Watch(_boundsChanged);
+        else Placement.Unwatch(_boundsChanged);
     }
 
     /// <summary>The world box must be worked out again: the placement or what the local box is made of changed.</summary>
     private protected void BoundsChanged()
     {
-        if (RenderIndex >= 0 && !BoundsQueued) Runtime.Render.QueueBounds(this);
+        if (RenderIndex >= 0 && !BoundsQueued && Unit == null) Runtime.Render.QueueBounds(this);
     }
 }

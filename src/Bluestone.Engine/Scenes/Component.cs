@@ -34,6 +34,32 @@ public abstract class Component
     /// <summary>True once the component was removed at the end of a frame (or with its scene).</summary>
     public bool IsRemoved { get; internal set; }
 
+    /// <summary>
+    /// Once, when its copy is built for a pool (<see cref="Templates.Pool"/>), before any other call:
+    /// what the creation call would allocate is made now, so the copy's first life in play allocates nothing.
+    /// </summary>
+    protected internal virtual void OnMadeForPool() { }
+
+    /// <summary>Whether it watches its object's placement while enabled (colliders, renderers, visibility units): the placement makes room for it when it joins.</summary>
+    internal virtual bool WatchesPlacement => false;
+
+    /// <summary>
+    /// A pooled copy handed out again: the component is as new to the lifecycle (no creation, enabled or
+    /// first-frame call made yet), switched on or off as its template left it, with a new place in the
+    /// creation order. Its own fields are its creation call's to set.
+    /// </summary>
+    internal void Reborn(bool enabled, long sequence)
+    {
+        _enabled = enabled;
+        Sequence = sequence;
+        IsRemoved = false;
+        RemovalPending = false;
+        Created = false;
+        Started = false;
+        Listening = false;
+        QueuedForStart = false;
+    }
+
     public bool Enabled
     {
         get => _enabled;

@@ -15,11 +15,27 @@ internal sealed class Lifecycle
     private readonly List<Component> _newcomers = [];
     private List<Component> _pendingStart = [];
     private List<Component> _keptForStart = [];
-    private readonly List<SceneObject> _pendingObjectRemoval = [];
-    private readonly List<Component> _pendingComponentRemoval = [];
-    private readonly List<(SceneObject obj, double at)> _delayedRemoval = [];
+    private readonly List<SceneObject> _pendingObjectRemoval = new(16);
+    private readonly List<Component> _pendingComponentRemoval = new(16);
+
+    // Kept between frames so a removal allocates nothing: the lists taken from the pending ones, and
+    // the trees being removed (a removal's calls may ask for more removals, which wait for the next
+    // round; one that reaches RemoveObjectsNow itself meanwhile gets lists of its own).
+    private readonly List<SceneObject> _takenObjects = new(16);
+    private readonly List<Component> _takenComponents = new(16);
+    private readonly List<SceneObject> _removing = new(64);
+    private readonly HashSet<SceneObject> _removingSeen = new(64, ReferenceEqualityComparer.Instance);
+    private readonly List<Scene> _removingScenes = new(1);
+    private bool _removingNow;
+    private readonly List<(SceneObject obj, double at)> _delayedRemoval = new(16);
     private readonly Stack<List<SceneObject>> _batches = new();
+    private readonly Stack<List<SceneObject>> _spareBatches = new();
     private bool _listsDirty;
+
+    // Components of pooled copies (ready or in play) that take per-frame and after-movement calls: the
+    // per-frame lists keep room for them all, so a copy handed out in play never grows them.
+    private int _pooledFrame;
+    private int _pooledAfterMovement;
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
@@ -27,7 +43,19 @@ internal sealed class Lifecycle
 
     // ---- template batches ----
 
-    internal void BeginBatch() => _batches.Push([]);
+    internal void BeginBatch() => _batches.Push(_spareBatches.Count > 0 ? _spareBatches.Pop() : []);
+
+    /// <summary>The objects of the innermost batch so far, in creation order.</summary>
+    internal List<SceneObject> CurrentBatch => _batches.Peek();
+
+    /// <summary>Ends the innermost batch without making its objects live (a copy built for a pool); give the list back with <see cref="RecycleBatch"/>.</summary>
+    internal List<SceneObject> TakeBatch() => _batches.Pop();
+
+    internal void RecycleBatch(List<SceneObject> batch)
+    {
+        batch.Clear();
+        _spareBatches.Push(batch);
+    }
 
     internal void Enlist(SceneObject obj)
     {
@@ -42,6 +70,7 @@ internal sealed class Lifecycle
         foreach (var obj in batch) obj.Live = true;
         foreach (var obj in batch)
             if (!obj.IsRemoved && obj.ActiveInHierarchy) ObjectActivated(obj);
+        RecycleBatch(batch);
     }
 
     internal void DiscardBatch()
@@ -52,6 +81,26 @@ internal sealed class Lifecycle
             obj.IsRemoved = true;
             obj.Scene.Forget(obj);
         }
+        RecycleBatch(batch);
+    }
+
+    /// <summary>Its removal was asked for, at the end of the frame or later.</summary>
+    internal bool RemovalRequested(SceneObject obj)
+    {
+        if (obj.RemovalPending) return true;
+        foreach (var (waiting, _) in _delayedRemoval)
+            if (waiting == obj) return true;
+        return false;
+    }
+
+    internal void CountPooledHooks(PooledCopy copy) => copy.CountHooks(ref _pooledFrame, ref _pooledAfterMovement);
+
+    internal void ForgetPooledHooks(PooledCopy copy)
+    {
+        int frame = 0, after = 0;
+        copy.CountHooks(ref frame, ref after);
+        _pooledFrame -= frame;
+        _pooledAfterMovement -= after;
     }
 
     // ---- activation ----
@@ -173,12 +222,27 @@ internal sealed class Lifecycle
     {
         if (_newcomers.Count == 0) return;
         _newcomers.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+        int frame = 0, after = 0;
+        foreach (var c in _newcomers)
+        {
+            if ((c.Hooks & ComponentHooks.Frame) != 0) frame++;
+            if ((c.Hooks & ComponentHooks.AfterMovement) != 0) after++;
+        }
+        MakeRoom(_frame, frame, _pooledFrame);
+        MakeRoom(_afterMovement, after, _pooledAfterMovement);
         foreach (var c in _newcomers)
         {
             if ((c.Hooks & ComponentHooks.Frame) != 0) InsertBySequence(_frame, c);
             if ((c.Hooks & ComponentHooks.AfterMovement) != 0) InsertBySequence(_afterMovement, c);
         }
         _newcomers.Clear();
+    }
+
+    // A list that must grow grows by the pooled copies' share too (while the level loads, when its own
+    // components join), so copies handed out in play find room.
+    private static void MakeRoom(List<Component> list, int joining, int pooled)
+    {
+        if (list.Count + joining > list.Capacity) list.EnsureCapacity(list.Count + joining + Math.Max(0, pooled));
     }
 
     private static void InsertBySequence(List<Component> list, Component c)
@@ -234,15 +298,15 @@ internal sealed class Lifecycle
         {
             if (_pendingComponentRemoval.Count > 0)
             {
-                var comps = _pendingComponentRemoval.ToArray();
-                _pendingComponentRemoval.Clear();
+                var comps = Take(_pendingComponentRemoval, _takenComponents);
                 foreach (var c in comps) RemoveComponentNow(c);
+                comps.Clear();
             }
             if (_pendingObjectRemoval.Count > 0)
             {
-                var objs = _pendingObjectRemoval.ToArray();
-                _pendingObjectRemoval.Clear();
+                var objs = Take(_pendingObjectRemoval, _takenObjects);
                 RemoveObjectsNow(objs);
+                objs.Clear();
             }
         }
         if (_listsDirty)
@@ -266,30 +330,74 @@ internal sealed class Lifecycle
     /// <summary>Disables every component of the trees, then removes them (so all listeners leave first).</summary>
     internal void RemoveObjectsNow(IReadOnlyList<SceneObject> roots)
     {
-        var all = new List<SceneObject>();
-        var seen = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
-        foreach (var root in roots)
-            if (!root.IsRemoved) Collect(root, all, seen);
-        foreach (var obj in all)
-            foreach (var c in obj.Components) Deactivate(c);
-        foreach (var obj in all)
-            foreach (var c in obj.Components)
-                if (c.Created && !c.IsRemoved) Call(c, static x => x.OnRemoved(), "removal");
-        // Marked first, then every list the runtime keeps is swept once: a scene's unload stays linear
-        // in its objects instead of searching each list once an object.
-        var scenes = new List<Scene>(1);
-        foreach (var obj in all)
+        bool nested = _removingNow;
+        _removingNow = true;
+        var all = nested ? [] : _removing;
+        var seen = nested ? new HashSet<SceneObject>(ReferenceEqualityComparer.Instance) : _removingSeen;
+        var scenes = nested ? new List<Scene>(1) : _removingScenes;
+        try
         {
-            if (obj.IsRemoved) continue;
-            obj.IsRemoved = true;
-            foreach (var c in obj.Components) Mark(c);
-            if (!scenes.Contains(obj.Scene)) scenes.Add(obj.Scene);
+            for (int i = 0; i < roots.Count; i++)
+                if (!roots[i].IsRemoved) Collect(roots[i], all, seen);
+            foreach (var obj in all)
+                foreach (var c in obj.ComponentList) Deactivate(c);
+            foreach (var obj in all)
+                foreach (var c in obj.ComponentList)
+                    if (c.Created && !c.IsRemoved) Call(c, static x => x.OnRemoved(), "removal");
+            // Marked first, then every list the runtime keeps is swept once: a scene's unload stays linear
+            // in its objects instead of searching each list once an object.
+            foreach (var obj in all)
+            {
+                if (obj.IsRemoved) continue;
+                obj.IsRemoved = true;
+                foreach (var c in obj.ComponentList) Mark(c);
+                if (!scenes.Contains(obj.Scene)) scenes.Add(obj.Scene);
+            }
+            _runtime.Routines.StopAllOfRemoved();
+            _runtime.Scheduler.CancelAllOfRemoved();
+            foreach (var scene in scenes) scene.ForgetRemoved();
+            for (int i = 0; i < roots.Count; i++)
+                roots[i].Placement.Parent?.DetachChildForRemoval(roots[i].Placement);
+            ParkCopies(all);
         }
-        _runtime.Routines.StopAllOfRemoved();
-        _runtime.Scheduler.CancelAllOfRemoved();
-        foreach (var scene in scenes) scene.ForgetRemoved();
-        foreach (var root in roots)
-            root.Placement.Parent?.DetachChildForRemoval(root.Placement);
+        finally
+        {
+            if (!nested)
+            {
+                _removingNow = false;
+                all.Clear();
+                seen.Clear();
+                scenes.Clear();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Pooled copies among the removed trees go back to their pools. Nothing of their last life may
+    /// reach their next one: removals still waiting for their time and first-frame calls still waiting
+    /// are dropped for everything removed (a removed object's would be passed over anyway).
+    /// </summary>
+    private void ParkCopies(List<SceneObject> removed)
+    {
+        bool parked = false;
+        foreach (var obj in removed)
+            if (obj.Copy is { } copy && copy.Root == obj && copy.Pool.TryPark(_runtime, copy)) parked = true;
+        if (!parked) return;
+        if (_delayedRemoval.Count > 0) _delayedRemoval.RemoveAll(static e => e.obj.IsRemoved);
+        if (_pendingStart.Count > 0) _pendingStart.RemoveAll(static c => c.IsRemoved);
+        // At once, not at the end of the frame: a removal call may hand the copy out again before then.
+        _frame.RemoveAll(static c => c.IsRemoved);
+        _afterMovement.RemoveAll(static c => c.IsRemoved);
+        _newcomers.RemoveAll(static c => c.IsRemoved);
+    }
+
+    /// <summary>Moves what is pending into the kept list (which was empty) and returns it; the pending list starts again empty.</summary>
+    private static List<T> Take<T>(List<T> pending, List<T> kept)
+    {
+        var taken = kept.Count == 0 ? kept : [];
+        taken.AddRange(pending);
+        pending.Clear();
+        return taken;
     }
 
     // A set keeps unloading a big scene linear; the list keeps the order the calls go in.
@@ -297,7 +405,7 @@ internal sealed class Lifecycle
     {
         if (!seen.Add(obj)) return;
         into.Add(obj);
-        foreach (var child in obj.Placement.Children) Collect(child.Object, into, seen);
+        foreach (var child in obj.Placement.ChildList) Collect(child.Object, into, seen);
     }
 
     private void MarkRemoved(Component c)

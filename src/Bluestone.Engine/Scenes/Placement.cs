@@ -39,6 +39,9 @@ public sealed class Placement
     public SceneObject Object { get; }
     public Placement? Parent { get; private set; }
     public IReadOnlyList<Placement> Children => _children;
+
+    /// <summary>The children as the list itself, for the engine's loops (walked without an enumerator object).</summary>
+    internal List<Placement> ChildList => _children;
     public int ChildCount => _children.Count;
 
     /// <summary>Changes on every change of this placement or of any parent (never back to an earlier value); lets readers cache world values.</summary>
@@ -53,8 +56,39 @@ public sealed class Placement
         }
     }
 
-    /// <summary>Called on every change of this placement or of any parent (colliders mark their shape stale).</summary>
-    internal Action? Changed;
+    // Called on every change of this placement or of any parent (colliders mark their shape stale,
+    // renderers their box), in the order they began to watch. A list of its own rather than a
+    // delegate's: joining and leaving keep the room, so a renderer switched on and off allocates nothing.
+    private Action[] _watchers = [];
+    private int _watcherCount;
+    private int _expectedWatchers;
+
+    /// <summary>Starts calling <paramref name="watcher"/> on every change of this placement or of any parent.</summary>
+    internal void Watch(Action watcher)
+    {
+        if (_watcherCount == _watchers.Length) Array.Resize(ref _watchers, Math.Max(2, _watchers.Length * 2));
+        _watchers[_watcherCount++] = watcher;
+    }
+
+    /// <summary>Stops calling <paramref name="watcher"/> (its latest joining, as a delegate's removal would).</summary>
+    internal void Unwatch(Action watcher)
+    {
+        for (int i = _watcherCount - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(_watchers[i], watcher)) continue;
+            _watcherCount--;
+            Array.Copy(_watchers, i + 1, _watchers, i, _watcherCount - i);
+            _watchers[_watcherCount] = null!;
+            return;
+        }
+    }
+
+    /// <summary>A component that watches this placement once enabled joined its object: its room is made now, so switching it on in play allocates nothing.</summary>
+    internal void ExpectWatcher()
+    {
+        _expectedWatchers++;
+        if (_watchers.Length < _expectedWatchers) Array.Resize(ref _watchers, Math.Max(_expectedWatchers, _watchers.Length * 2));
+    }
 
     public Vector3 LocalPosition
     {
@@ -139,11 +173,25 @@ public sealed class Placement
     private void UpdateWorld()
     {
         var parent = Parent!;
-        var parentScale = parent.LossyScale;
-        var parentRotation = parent.Rotation;
+        // The parent's world values, read once (a root's are its local ones).
+        Vector3 parentScale, parentPosition;
+        Quaternion parentRotation;
+        if (parent.Parent == null)
+        {
+            parentScale = parent._localScale;
+            parentRotation = parent._localRotation;
+            parentPosition = parent._localPosition;
+        }
+        else
+        {
+            if (parent._worldDirty) parent.UpdateWorld();
+            parentScale = parent._worldScale;
+            parentRotation = parent._worldRotation;
+            parentPosition = parent._worldPosition;
+        }
         _worldScale = parentScale * _localScale;
         _worldRotation = Quaternion.Normalize(parentRotation * _localRotation);
-        _worldPosition = parent.Position + Vector3.Transform(_localPosition * parentScale, parentRotation);
+        _worldPosition = parentPosition + Vector3.Transform(_localPosition * parentScale, parentRotation);
         _worldDirty = false;
         // Up from here nothing can say any more that everything below it is stale.
         for (var p = parent; p != null && p._allBelowStale; p = p.Parent) p._allBelowStale = false;
@@ -216,6 +264,21 @@ public sealed class Placement
 
     internal void DetachChildForRemoval(Placement child) => _children.Remove(child);
 
+    /// <summary>A pooled copy handed out again: this placement's parent and local values as its template built them; its children are added back after.</summary>
+    internal void Reborn(Placement? parent, Vector3 localPosition, Quaternion localRotation, Vector3 localScale)
+    {
+        Parent = parent;
+        _children.Clear();
+        _localPosition = localPosition;
+        _localRotation = localRotation;
+        _localScale = localScale;
+        _allBelowStale = false;
+        Touch();
+    }
+
+    /// <summary>Puts a child back in its place among this placement's children (a pooled copy's tree as built).</summary>
+    internal void AddChildAsBuilt(Placement child) => _children.Add(child);
+
     private void Touch()
     {
         _stamp = _runtime.NextPlacementStamp();
@@ -226,7 +289,8 @@ public sealed class Placement
     private void MarkStale()
     {
         _worldDirty = true;
-        Changed?.Invoke();
+        var watchers = _watchers;
+        for (int i = 0, n = _watcherCount; i < n; i++) watchers[i]();
         if (_allBelowStale) return;
         _allBelowStale = true;
         var children = _children;

@@ -5,6 +5,7 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _objects = [];
     private readonly Dictionary<string, List<SceneObject>> _byTag = new(StringComparer.Ordinal);
+    private Dictionary<string, TemplatePool>? _pools;
 
     internal Scene(Runtime runtime, string name, bool keepAlive = false)
     {
@@ -85,7 +86,7 @@ public sealed class Scene
     internal void ForgetRemoved()
     {
         _objects.RemoveAll(static o => o.IsRemoved);
-        foreach (var list in _byTag.Values) list.RemoveAll(static o => o.IsRemoved);
+        foreach (var (_, list) in _byTag) list.RemoveAll(static o => o.IsRemoved);
     }
 
     /// <summary>Moves an object tree from another scene into this one.</summary>
@@ -97,7 +98,71 @@ public sealed class Scene
         while (i > 0 && _objects[i - 1].Sequence > obj.Sequence) i--;
         _objects.Insert(i, obj);
         Index(obj, obj.Tag);
-        foreach (var child in obj.Placement.Children) Adopt(child.Object);
+        foreach (var child in obj.Placement.ChildList) Adopt(child.Object);
+    }
+
+    // ---- pooled templates ----
+
+    internal TemplatePool? PoolOf(string template) =>
+        _pools != null && _pools.TryGetValue(template, out var pool) ? pool : null;
+
+    internal TemplatePool PoolFor(string template, Func<Scene, SceneObject> factory)
+    {
+        _pools ??= new Dictionary<string, TemplatePool>(StringComparer.Ordinal);
+        if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new TemplatePool(this, template, factory);
+        return pool;
+    }
+
+    /// <summary>A copy just built for a pool leaves the scene's lists (it was added last, so from the end).</summary>
+    internal void Withdraw(List<SceneObject> built)
+    {
+        for (int i = built.Count - 1; i >= 0; i--)
+        {
+            var obj = built[i];
+            if (_objects.Count > 0 && _objects[^1] == obj) _objects.RemoveAt(_objects.Count - 1);
+            else _objects.Remove(obj);
+            if (_byTag.TryGetValue(obj.Tag, out var list)) list.Remove(obj);
+        }
+    }
+
+    /// <summary>A pooled copy's object comes back into the scene, at its place in the creation order (the end, as it was just numbered).</summary>
+    internal void Readmit(SceneObject obj)
+    {
+        int i = _objects.Count;
+        while (i > 0 && _objects[i - 1].Sequence > obj.Sequence) i--;
+        _objects.Insert(i, obj);
+        Index(obj, obj.Tag);
+    }
+
+    /// <summary>
+    /// Room in the scene's lists for every pooled copy at once, beside what is in play now (while the
+    /// level loads), so handing copies out in play never grows them.
+    /// </summary>
+    internal void MakeRoomForPools()
+    {
+        if (_pools == null) return;
+        int objects = 0;
+        var perTag = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var pool in _pools.Values)
+            foreach (var copy in pool.Copies)
+                foreach (var obj in copy.Objects)
+                {
+                    objects++;
+                    perTag[obj.Tag] = perTag.GetValueOrDefault(obj.Tag) + 1;
+                }
+        _objects.EnsureCapacity(_objects.Count + objects);
+        foreach (var (tag, count) in perTag)
+        {
+            if (!_byTag.TryGetValue(tag, out var list)) _byTag[tag] = list = [];
+            list.EnsureCapacity(list.Count + count);
+        }
+    }
+
+    /// <summary>The scene unloads: its pools take nothing back any more.</summary>
+    internal void ClosePools(Runtime runtime)
+    {
+        if (_pools == null) return;
+        foreach (var pool in _pools.Values) pool.Close(runtime);
     }
 
     public override string ToString() => $"Scene '{Name}'";

@@ -132,11 +132,14 @@ public sealed class SceneDirector
             throw;
         }
         lifecycle.EndBatch();
+        scene.MakeRoomForPools();
+        _runtime.Routines.MakeRoom();
         SceneLoaded?.Invoke(scene);
     }
 
     private void Unload(Scene scene)
     {
+        scene.ClosePools(_runtime);
         var roots = new List<SceneObject>();
         scene.GetRoots(roots);
         _runtime.Lifecycle.RemoveObjectsNow(roots);

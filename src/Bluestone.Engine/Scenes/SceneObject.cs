@@ -27,8 +27,18 @@ public sealed class SceneObject
     public Placement Placement { get; }
     public Scene Scene { get; internal set; }
     public Runtime Runtime => Scene.Runtime;
-    public long Sequence { get; }
+    public long Sequence { get; internal set; }
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The components as the list itself, for the engine's loops (walked without an enumerator object).</summary>
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>
+    /// Left out of the runtime's state hash: set on objects that only show something and that play never
+    /// reads (a ghost of an earlier run, an optional on-screen clock), so showing them or not leaves the
+    /// hash of a play the same.
+    /// </summary>
+    public bool OutsideStateHash { get; set; }
 
     /// <summary>True once the object was removed at the end of a frame (or with its scene).</summary>
     public bool IsRemoved { get; internal set; }
@@ -36,6 +46,9 @@ public sealed class SceneObject
 
     /// <summary>False while its template is still being built: calls are held back until it is placed.</summary>
     internal bool Live { get; set; }
+
+    /// <summary>On the root of a pooled template's copy: the copy, which its removal puts back.</summary>
+    internal PooledCopy? Copy;
 
     /// <summary>Whether the object survives scene loads (set on root objects).</summary>
     public bool KeepsAlive => Scene.IsKeepAlive;
@@ -80,6 +93,26 @@ public sealed class SceneObject
 
     internal void OnParentChanged() => RefreshActive();
 
+    /// <summary>A pooled copy handed out again: back to how its template built it, not live yet (its calls come when it is placed).</summary>
+    internal void Reborn(string name, string tag, int layer, bool activeSelf, long sequence)
+    {
+        Name = name;
+        _tag = tag;
+        Layer = layer;
+        _activeSelf = activeSelf;
+        Sequence = sequence;
+        IsRemoved = false;
+        RemovalPending = false;
+        Live = false;
+    }
+
+    /// <summary>Works out the active flags of the tree from here down without any call (the tree is not live).</summary>
+    internal void SettleActive()
+    {
+        ActiveInHierarchy = _activeSelf && (Parent?.ActiveInHierarchy ?? true);
+        foreach (var child in Placement.ChildList) child.Object.SettleActive();
+    }
+
     private void RefreshActive()
     {
         bool now = _activeSelf && (Parent?.ActiveInHierarchy ?? true);
@@ -90,7 +123,7 @@ public sealed class SceneObject
             if (now) Runtime.Lifecycle.ObjectActivated(this);
             else Runtime.Lifecycle.ObjectDeactivated(this);
         }
-        foreach (var child in Placement.Children) child.Object.RefreshActive();
+        foreach (var child in Placement.ChildList) child.Object.RefreshActive();
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);
@@ -122,6 +155,7 @@ public sealed class SceneObject
         c.Sequence = Runtime.NextSequence();
         c.Hooks = ComponentHookTable.For(c.GetType());
         _components.Add(c);
+        if (c.WatchesPlacement) Placement.ExpectWatcher();
     }
 
     internal void DetachComponent(Component c) => _components.Remove(c);
@@ -150,7 +184,7 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Placement.Children)
+        foreach (var child in Placement.ChildList)
         {
             var found = child.Object.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
@@ -162,7 +196,7 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(into);
-        foreach (var child in Placement.Children) child.Object.GetComponentsInChildren(into, includeInactive);
+        foreach (var child in Placement.ChildList) child.Object.GetComponentsInChildren(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

@@ -1,27 +1,34 @@
-using System.Collections;
 using Bluestone.Engine.Scenes;
 
 namespace Bluestone.Engine.Timing;
 
-/// <summary>A running timed routine; the handle to stop it or to wait for it.</summary>
-public sealed class Routine
+/// <summary>
+/// The handle of a started timed routine, to stop it or to wait for it (yield it from another). A
+/// small value: the runner keeps each routine's record and reuses it once the routine has ended, and
+/// a handle kept past that reads its routine as done, never as the routine that reuses the record.
+/// The default handle is a routine that is done.
+/// </summary>
+public readonly struct Routine
 {
-    internal readonly Stack<IEnumerator> Stack = new(2);
-    internal WaitKind Kind;
-    internal double Until;
-    internal Routine? Awaited;
-    internal long LastStepFrame;
+    private readonly RoutineState? _state;
+    private readonly int _generation;
 
-    internal Routine(Component owner, IEnumerator body, string? name)
+    internal Routine(RoutineState state)
     {
-        Owner = owner;
-        Name = name;
-        Stack.Push(body);
+        _state = state;
+        _generation = state.Generation;
+        Owner = state.Owner;
+        Name = state.Name;
     }
 
-    public Component Owner { get; }
+    public Component? Owner { get; }
     public string? Name { get; }
-    public bool IsDone { get; internal set; }
+
+    /// <summary>Ended, stopped, never started, or the default handle.</summary>
+    public bool IsDone => _state == null || _state.Generation != _generation || _state.IsDone;
+
+    /// <summary>The routine's record while it is still this routine's, else null.</summary>
+    internal RoutineState? State => _state != null && _state.Generation == _generation ? _state : null;
 
     internal enum WaitKind { Frame, GameTime, RealTime, Routine }
 }

@@ -7,37 +7,71 @@ namespace Bluestone.Engine.Timing;
 /// <summary>
 /// Steps timed routines. Starting one runs it at once up to its first wait; afterwards it resumes once
 /// per frame after the per-frame calls, never twice in a frame. Routines end with their object's
-/// deactivation or removal, not when only their component is disabled.
+/// deactivation or removal, not when only their component is disabled. The record of an ended
+/// routine is kept for the next one, so starting a routine allocates nothing here (the iterator
+/// and what it yields are the caller's).
 /// </summary>
 public sealed class RoutineRunner
 {
+    /// <summary>Records made with the runner, so a level's first routines find theirs ready.</summary>
+    private const int ReadyRecords = 32;
+
     private readonly Runtime _runtime;
-    private readonly List<Routine> _routines = [];
+    private readonly List<RoutineState> _routines = new(ReadyRecords);
+    private readonly Stack<RoutineState> _spare = new(ReadyRecords);
     private bool _dirty;
 
-    internal RoutineRunner(Runtime runtime) => _runtime = runtime;
+    internal RoutineRunner(Runtime runtime)
+    {
+        _runtime = runtime;
+        MakeRoom(ReadyRecords);
+    }
 
     public int Count => _routines.Count;
 
     public Routine Start(Component owner, IEnumerator body, string? name = null)
     {
-        var r = new Routine(owner, body, name);
+        var r = _spare.Count > 0 ? _spare.Pop() : new RoutineState();
+        r.Begin(owner, body, name);
+        var handle = new Routine(r);
         if (owner.IsRemoved || !owner.Object.ActiveInHierarchy)
         {
             Log.Write($"routine {name ?? body.GetType().Name} not started: '{owner.Object.Name}' is inactive");
-            r.IsDone = true;
-            return r;
+            Recycle(r);
+            return handle;
         }
         _routines.Add(r);
         Step(r);
-        return r;
+        return handle;
     }
 
-    public void Stop(Routine? r)
+    public void Stop(Routine? routine)
     {
-        if (r == null || r.IsDone) return;
+        if (routine?.State is { IsDone: false } r) Stop(r);
+    }
+
+    private void Stop(RoutineState r)
+    {
+        if (r.IsDone) return;
         r.IsDone = true;
         _dirty = true;
+    }
+
+    /// <summary>
+    /// Keeps records ready for as many routines as run now (at least <paramref name="atLeast"/>) beside
+    /// them, and room in the list for all: after a scene load, so its routines starting in play find room.
+    /// </summary>
+    internal void MakeRoom(int atLeast = ReadyRecords)
+    {
+        int wanted = Math.Max(atLeast, _routines.Count);
+        while (_spare.Count < wanted) _spare.Push(new RoutineState());
+        _routines.EnsureCapacity(_routines.Count + _spare.Count);
+    }
+
+    private void Recycle(RoutineState r)
+    {
+        r.Release();
+        _spare.Push(r);
     }
 
     public void Stop(Component owner, string name)
@@ -84,21 +118,29 @@ public sealed class RoutineRunner
         }
         if (_dirty)
         {
-            _routines.RemoveAll(static r => r.IsDone);
+            // The ended ones leave the list in one pass, keeping the order, and their records are kept.
+            int kept = 0;
+            for (int i = 0; i < _routines.Count; i++)
+            {
+                var r = _routines[i];
+                if (r.IsDone) Recycle(r);
+                else _routines[kept++] = r;
+            }
+            _routines.RemoveRange(kept, _routines.Count - kept);
             _dirty = false;
         }
     }
 
-    private bool Ready(Routine r) => r.Kind switch
+    private bool Ready(RoutineState r) => r.Kind switch
     {
         Routine.WaitKind.Frame => true,
         Routine.WaitKind.GameTime => _runtime.Time.Time >= r.Until,
         Routine.WaitKind.RealTime => _runtime.Time.RealTime >= r.Until,
-        Routine.WaitKind.Routine => r.Awaited!.IsDone,
+        Routine.WaitKind.Routine => r.Awaited.IsDone,
         _ => true,
     };
 
-    private void Step(Routine r)
+    private void Step(RoutineState r)
     {
         r.LastStepFrame = _runtime.Time.FrameCount;
         while (!r.IsDone)

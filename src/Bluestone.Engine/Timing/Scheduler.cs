@@ -6,24 +6,32 @@ namespace Bluestone.Engine.Timing;
 /// <summary>
 /// Calls scheduled by operation name, once after a delay or repeating at a rate, in game time. They
 /// run after the per-frame calls, earliest first, and end when cancelled or when their component is
-/// removed. The same name may be scheduled several times; cancelling by name ends them all.
+/// removed. The same name may be scheduled several times; cancelling by name ends them all. The
+/// entries of ended calls are kept for later ones, so scheduling in play allocates nothing.
 /// </summary>
 public sealed class Scheduler
 {
+    private const int ReadyEntries = 16;
+
     private readonly Runtime _runtime;
-    private readonly List<Entry> _entries = [];
-    private readonly List<Entry> _due = [];
+    private readonly List<Entry> _entries = new(ReadyEntries);
+    private readonly List<Entry> _due = new(ReadyEntries);
+    private readonly Stack<Entry> _spare = new(ReadyEntries);
     private long _order;
 
-    internal Scheduler(Runtime runtime) => _runtime = runtime;
+    internal Scheduler(Runtime runtime)
+    {
+        _runtime = runtime;
+        for (int i = 0; i < ReadyEntries; i++) _spare.Push(new Entry());
+    }
 
     public int Count => _entries.Count;
 
     private sealed class Entry
     {
-        public required Component Owner;
-        public required string Name;
-        public required Action<Component> Call;
+        public Component Owner = null!;
+        public string Name = "";
+        public Action<Component> Call = null!;
         public double Due;
         public float Rate;
         public long Order;
@@ -38,15 +46,15 @@ public sealed class Scheduler
             Log.Write($"{owner.GetType().Name} has no operation named {name} to schedule");
             return;
         }
-        _entries.Add(new Entry
-        {
-            Owner = owner,
-            Name = name,
-            Call = call,
-            Due = _runtime.Time.Time + MathF.Max(0f, delay),
-            Rate = rate,
-            Order = _order++,
-        });
+        var e = _spare.Count > 0 ? _spare.Pop() : new Entry();
+        e.Owner = owner;
+        e.Name = name;
+        e.Call = call;
+        e.Due = _runtime.Time.Time + MathF.Max(0f, delay);
+        e.Rate = rate;
+        e.Order = _order++;
+        e.Cancelled = false;
+        _entries.Add(e);
     }
 
     public void ScheduleRepeating(Component owner, string name, float delay, float rate)
@@ -101,6 +109,20 @@ public sealed class Scheduler
             _runtime.Lifecycle.Call(e.Owner, e.Call, "scheduled");
         }
         _due.Clear();
-        _entries.RemoveAll(static e => e.Cancelled);
+        // The ended ones leave in one pass, keeping the order, and their entries are kept.
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (!e.Cancelled)
+            {
+                _entries[kept++] = e;
+                continue;
+            }
+            e.Owner = null!;
+            e.Call = null!;
+            _spare.Push(e);
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 }

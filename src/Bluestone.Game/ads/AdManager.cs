@@ -1,7 +1,9 @@
 using System.Collections;
 using Bluestone.Engine;
 using Bluestone.Engine.Scenes;
+using Bluestone.Game.Level.Ending;
 using Bluestone.Game.UI.Level;
+using Bluestone.Game.UI.Menu;
 
 namespace Bluestone.Game.Ads;
 
@@ -37,6 +39,8 @@ public sealed class AdManager : Component
         ButtonPanelManager.OnRestartLevel += ShowAd;
         ButtonPanelManager.OnLoadMainMenu += ShowAd;
         ButtonPanelManager.OnLoadNextLevel += ShowAd;
+        MenuManager.OnQuitGame += ShowAd;
+        TheEndManager.OnLoadMainMenu += ShowAd;
     }
 
     protected override void OnDisabled()
@@ -44,6 +48,8 @@ public sealed class AdManager : Component
         ButtonPanelManager.OnRestartLevel -= ShowAd;
         ButtonPanelManager.OnLoadMainMenu -= ShowAd;
         ButtonPanelManager.OnLoadNextLevel -= ShowAd;
+        MenuManager.OnQuitGame -= ShowAd;
+        TheEndManager.OnLoadMainMenu -= ShowAd;
     }
 
     /// <summary>The moment an interstitial could be shown; nothing is.</summary>

@@ -30,10 +30,11 @@ public static class AudioContent
     /// <summary>The level sound indices whose template loops (the score count runs until stopped).</summary>
     private static readonly int[] LoopingLevelSounds = [(int)LevelSound.ScoreCount];
 
-    /// <summary>Registers every clip (generated on first use) and every audio template.</summary>
+    /// <summary>Registers every clip (generated on first use) and every audio template, and gives the buses their levels.</summary>
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        SoundLevels.SetBuses(runtime.Audio);
         GameSounds.Register(runtime.Audio.Clips);
         HazardSounds.Register(runtime.Audio.Clips);
         EnemySounds.Register(runtime.Audio.Clips);

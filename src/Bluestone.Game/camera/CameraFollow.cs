@@ -33,6 +33,7 @@ public class CameraFollow : Component
     private const float HoverPitch = 5f;
     private const float FallDeathRaise = 2.5f;
     private const float EndOfLevelHoverDelay = 3f;
+    private static readonly WaitSeconds EndOfLevelHoverWait = new(EndOfLevelHoverDelay);
     private const float SideRange = 3f;
     private const float PlatformJumpRange = 4f;
     private const float BelowRange = 7f;
@@ -252,7 +253,7 @@ public class CameraFollow : Component
     private IEnumerator EndOfLevelCoRoutine()
     {
         _cameraFinalZoom = true;
-        yield return new WaitSeconds(EndOfLevelHoverDelay);
+        yield return EndOfLevelHoverWait;
         smoothHover = true;
         hoverTime = (float)Time.Time;
     }

@@ -4,6 +4,7 @@ using Bluestone.Engine.Scenes;
 using Bluestone.Game.Objects.Breakables;
 using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
+using Bluestone.Game.Settings;
 
 namespace Bluestone.Game.Camera;
 
@@ -37,9 +38,16 @@ public class CameraShake : Component
     protected override void OnFirstFrame() => _transform = Placement;
 
     /// <summary>A breakable object broke under a dive.</summary>
-    public void SuperLeanDown() => StartRoutine(Camera_Shake(50f, 0.7f, 3, 0.5f, Vector3.UnitY), nameof(Camera_Shake));
+    public void SuperLeanDown()
+    {
+        if (!Runtime.Preferences.ReduceMotion()) StartRoutine(Camera_Shake(50f, 0.7f, 3, 0.5f, Vector3.UnitY), nameof(Camera_Shake));
+    }
 
-    public void CharacterIsDeath() => StartRoutine(Camera_Shake(50f, 3f, 6, 0.5f, Vector3.UnitX), nameof(Camera_Shake));
+    /// <summary>The character was killed; with reduced motion chosen in the options, neither shakes.</summary>
+    public void CharacterIsDeath()
+    {
+        if (!Runtime.Preferences.ReduceMotion()) StartRoutine(Camera_Shake(50f, 3f, 6, 0.5f, Vector3.UnitX), nameof(Camera_Shake));
+    }
 
     /// <summary>
     /// The respawn puts the shaken object back at rest, whatever a shake left behind, and ends any

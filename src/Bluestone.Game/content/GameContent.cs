@@ -10,20 +10,28 @@ using Bluestone.Game.Runner.Effects;
 using Bluestone.Game.Sandbox;
 using Bluestone.Game.UI.Level;
 using Bluestone.Game.Level.Achievements;
+using Bluestone.Game.Camera.Wipe;
+using Bluestone.Game.Level.Loading;
+using Bluestone.Game.Runner.Scripted;
+using Bluestone.Game.UI.Menu;
+using Bluestone.Game.UI.Menu.Selection;
 
 namespace Bluestone.Game.Content;
 
 /// <summary>Registers every scene and template of the game with a runtime.</summary>
 public static class GameContent
 {
-    /// <summary>The course the program opens when no other scene is asked for (until the menu exists).</summary>
-    public const string DefaultScene = "RunnerCourse";
+    /// <summary>The scene the program opens when no other is asked for: the loading scene, which opens the menu.</summary>
+    public const string DefaultScene = LoadingScene.Name;
 
     public static void Register(Runtime runtime)
     {
         RegisterTemplates(runtime);
         runtime.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        LoadingScene.Register(runtime);
         LevelCatalog.Register(runtime);
+        LevelStandIns.Register(runtime);
+        MenuSummary.Register();
     }
 
     /// <summary>
@@ -39,6 +47,10 @@ public static class GameContent
         RunnerTemplates.Register(runtime);
         CharacterEffectTemplates.Register(runtime);
         CameraRig.Register(runtime);
+        // The wipe's mask, the menu's and the ending's characters, world and level selection's buttons.
+        WipeRig.Register(runtime);
+        ScriptedRunnerTemplates.Register(runtime);
+        LevelButtonTemplates.Register(runtime);
         RegisterLevelTemplates(runtime);
     }
 

@@ -24,6 +24,9 @@ public static class LevelKinds
         AmbientKinds.Register(kinds);
         // What the interface adds to the track: the tutorials.
         TutorialKinds.Register(kinds);
+        // The scenes around the levels: the menu and the ending.
+        MenuKinds.Register(kinds);
+        EndingKinds.Register(kinds);
         return kinds;
     }
 }

@@ -6,7 +6,7 @@ namespace Bluestone.Game.Runner;
 
 /// <summary>
 /// Leaves a rising ghost and a burst of particles where the character was killed. Falls out of the
-/// level leave neither: only the kill volumes' list is joined.
+/// level leave neither: only the kill volumes' list is joined. Both are made while the level loads.
 /// </summary>
 public class CharacterDeath : Component
 {
@@ -15,6 +15,13 @@ public class CharacterDeath : Component
 
     /// <summary>Template of the death burst; none when empty.</summary>
     public string particleEffect = "";
+
+    protected override void OnCreate()
+    {
+        var templates = Runtime.Templates;
+        if (ghostEffect.Length > 0) templates.Pool(ghostEffect, 1);
+        if (particleEffect.Length > 0) templates.Pool(particleEffect, 1);
+    }
 
     protected override void OnEnabled() => DeathStatic.OnCharacterIsDeath += CharacterIsDeath;
 

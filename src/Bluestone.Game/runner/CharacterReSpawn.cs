@@ -15,6 +15,8 @@ public class CharacterReSpawn : Component
 {
     private const float RespawnDelay = 2f;
 
+    private static readonly WaitSeconds RespawnWait = new(RespawnDelay);
+
     /// <summary>The character is back at the spawn point (argument: the run direction it respawns with).</summary>
     public static event Action<int>? OnResetCharacter;
 
@@ -81,7 +83,7 @@ public class CharacterReSpawn : Component
 
     private IEnumerator CharacterIsDeathCoRoutine()
     {
-        yield return new WaitSeconds(RespawnDelay);
+        yield return RespawnWait;
         if (_gameOver) yield break;
         Placement.Position = _spawnPoint.Position;
         OnResetCharacter?.Invoke(_spawnRotationDirection);

@@ -4,7 +4,7 @@ using Bluestone.Engine.Scenes;
 
 namespace Bluestone.Game.Runner;
 
-/// <summary>The ghost a death leaves: it rises and fades out, then removes itself.</summary>
+/// <summary>The ghost a death leaves: it rises and fades out from its start alpha, then removes itself.</summary>
 public class DeathGhost : Component
 {
     public float riseSpeed = 1.5f;
@@ -14,7 +14,20 @@ public class DeathGhost : Component
     private readonly List<Renderer> _renderers = [];
     private float _age;
 
-    protected override void OnCreate() => Object.GetComponentsInChildren(_renderers);
+    // Room for its renderers, so its first life in play allocates nothing.
+    protected override void OnMadeForPool()
+    {
+        Object.GetComponentsInChildren(_renderers, includeInactive: true);
+        _renderers.Clear();
+    }
+
+    protected override void OnCreate()
+    {
+        _age = 0f;
+        _renderers.Clear();
+        Object.GetComponentsInChildren(_renderers);
+        foreach (var r in _renderers) r.Color = r.Color.WithAlpha(startAlpha);
+    }
 
     protected override void OnFrame()
     {

@@ -70,7 +70,7 @@ public partial class RunnerController
                 _canSuperLeanDown = false;
                 // One timer per roll: the driver enters Rolling every frame of the roll, and a timer
                 // per entry would keep forcing Default long after the roll (cutting the next one short).
-                if (_rollRoutine == null || _rollRoutine.IsDone) _rollRoutine = StartRoutine(RollCoroutine(), nameof(RollCoroutine));
+                if (_rollRoutine.IsDone) _rollRoutine = StartRoutine(RollCoroutine(), nameof(RollCoroutine));
                 break;
             case ActionState.WallJumping:
                 CrossFade(RunnerClips.WallJump, 0.15f);
@@ -211,7 +211,7 @@ public partial class RunnerController
     /// <summary>Ends a roll half a "roll" clip after it began, without entry effects.</summary>
     private IEnumerator RollCoroutine()
     {
-        yield return new WaitSeconds(_rollTime);
+        yield return Wait(_rollTime);
         canRoll = false;
         isHovering = false;
         _actionMode = ActionState.Default;
@@ -237,11 +237,11 @@ public partial class RunnerController
         stopping = true;
         _stopSpeedMult = 3f;
         _allowToStop = true;
-        yield return new WaitSeconds(_stopClipTime);
+        yield return Wait(_stopClipTime);
 
         moveVector.X = 0f;
         ActionMode(ActionState.FinishLevelDance);
-        yield return new WaitSeconds(_danceTime);
+        yield return Wait(_danceTime);
 
         CrossFade(RunnerClips.Idle, 0.3f);
     }

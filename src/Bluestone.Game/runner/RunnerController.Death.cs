@@ -68,7 +68,7 @@ public partial class RunnerController
         groundedPosition = _characterTransform.Position;
         ModeChanger(ModeState.DEFAULT);
         ActionMode(ActionState.Falling);
-        yield return new WaitSeconds(ControlReturnDelay);
+        yield return Wait(ControlReturnDelay);
 
         isDeath = false;
         // A respawn after the finish (a hazard inside the finish area) must not give input back.

@@ -58,7 +58,7 @@ public partial class RunnerController
         wallCheck = true;
         activateButtons = false;
         _characterTransform.Position = new Vector3(xPos, yPos, _characterTransform.Position.Z);
-        yield return new WaitSeconds(_pullUpTime);
+        yield return Wait(_pullUpTime);
 
         moveVector.X = 0f;
         moveVector.Y = 0f;

@@ -162,7 +162,16 @@ public partial class RunnerController : Component, IHashedState
     /// <summary>The finish was reached: from then on nothing can kill the character.</summary>
     public bool isFinished => _finishStarted;
 
-    private Routine? _rollRoutine;
+    private Routine _rollRoutine;
+
+    // The one wait the runner's routines yield, its seconds set before each yield (read as it is yielded).
+    private readonly WaitSeconds _wait = new(0f);
+
+    private WaitSeconds Wait(float seconds)
+    {
+        _wait.Seconds = seconds;
+        return _wait;
+    }
     private float _rollTime;
     private float _pullUpTime;
     private float _stopClipTime;

@@ -1,25 +1,25 @@
 using Bluestone.Engine.Input;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
+using Bluestone.Game.Settings;
 using Bluestone.Game.UI.Level;
 
 namespace Bluestone.Game.Runner;
 
 /// <summary>
-/// Keyboard and gamepad for the desktop: Space, W, Up or pad A press the Jump button; Left Shift, H or
-/// pad B press and hold the Halt button; S, Down or the pad's d-pad down make a downward swipe. A key
-/// presses the on-screen button itself, and only when a finger could (shown, not covered), so the
-/// keys play exactly like the buttons. A scene without on-screen buttons gets the same requests directly.
-/// Outside a run (before the start, paused, a tutorial, the end) Space and pad A are the interface's
-/// confirm keys, so one press never both jumps and presses a panel button; the swipe keys, which move
-/// the panels' focus, swipe only in a run too; and a key the focus took in a frame is left to it.
+/// Keyboard and gamepad for the desktop, by the player's bindings (<see cref="ControlSettings"/>; by
+/// default Space, W, Up or pad A for Jump, Left Shift, H or pad B for Halt, S, Down or the d-pad down
+/// for the swipe): a Jump key presses the Jump button, a Halt key presses and holds the Halt button, a
+/// swipe key makes a downward swipe. A key presses the on-screen button itself, and only when a finger
+/// could (shown, not covered), so the keys play exactly like the buttons. A scene without on-screen
+/// buttons gets the same requests directly. Outside a run (before the start, paused, a tutorial, the
+/// end) the interface's confirm keys (Enter, Space, pad A) are left to it, so one press never both
+/// jumps and presses a panel button; the swipe keys, which may move the panels' focus, swipe only in a
+/// run too; and a key the focus took in a frame is left to it.
 /// </summary>
 public class RunnerKeys : Component
 {
-    private static readonly Key[] JumpKeys = [Key.W, Key.Up];
-    private static readonly Key[] JumpKeysInARun = [Key.Space, Key.GamepadA];
-    private static readonly Key[] HaltKeys = [Key.LeftShift, Key.H, Key.GamepadB];
-    private static readonly Key[] SwipeKeys = [Key.S, Key.Down, Key.GamepadDown];
+    private static readonly ulong ConfirmKeys = Mask(LevelKeys.Confirm);
 
     private RunnerController _runner = null!;
     private GameManager _gameManager = null!;
@@ -51,11 +51,15 @@ public class RunnerKeys : Component
     protected override void OnFrame()
     {
         var input = Runtime.Input;
+        var bindings = ControlSettings.Read(Runtime.Preferences);
         bool inARun = _hub == null || _hub.IsRunInProgress;
-        if (AnyWentDown(input, JumpKeys) || (inARun && AnyWentDown(input, JumpKeysInARun))) PressJump();
+        ulong jump = bindings.MaskOf(GameAction.Jump);
+        if (!inARun) jump &= ~ConfirmKeys;
+        if (WentDown(input, jump)) PressJump();
 
-        bool haltHeld = AnyHeld(input, HaltKeys);
-        if (AnyWentDown(input, HaltKeys)) PressHalt();
+        ulong halt = bindings.MaskOf(GameAction.Halt);
+        bool haltHeld = (input.HeldKeys & halt) != 0;
+        if (WentDown(input, halt)) PressHalt();
         if (haltHeld && _haltButton == null) HoldHaltDirectly();
         if (!haltHeld && _holdingHaltButton)
         {
@@ -63,7 +67,7 @@ public class RunnerKeys : Component
             _haltButton?.Release();
         }
 
-        if (inARun && AnyWentDown(input, SwipeKeys)) _runner.SwipeDown();
+        if (inARun && WentDown(input, bindings.MaskOf(GameAction.Dive))) _runner.SwipeDown();
     }
 
     private void PressJump()
@@ -98,18 +102,12 @@ public class RunnerKeys : Component
     }
 
     // A key the interface's focus took this frame (a move, a press of a panel button) is not the runner's.
-    private bool AnyWentDown(InputState input, Key[] keys)
-    {
-        var focus = Runtime.Interface;
-        foreach (var k in keys)
-            if (input.WentDown(k) && !focus.TookKey(k)) return true;
-        return false;
-    }
+    private bool WentDown(InputState input, ulong keys) => (input.KeysWentDown & keys & ~Runtime.Interface.KeysTaken) != 0;
 
-    private static bool AnyHeld(InputState input, Key[] keys)
+    private static ulong Mask(Key[] keys)
     {
-        foreach (var k in keys)
-            if (input.IsHeld(k)) return true;
-        return false;
+        ulong mask = 0;
+        foreach (var k in keys) mask |= 1UL << (int)k;
+        return mask;
     }
 }

@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Bluestone.Desktop;
 using Bluestone.Engine;
 using Bluestone.Game.Content;
+using Bluestone.Game.Level;
 
 namespace Bluestone.Tests.Desktop;
 
@@ -17,7 +18,8 @@ public class UsageTests
     {
         var rt = new Runtime();
         GameContent.Register(rt);
-        var registered = new SortedSet<string>(rt.Scenes.RegisteredNames, StringComparer.Ordinal);
+        // Level scenes are started by number (--level N), the others by name.
+        var registered = new SortedSet<string>(rt.Scenes.RegisteredNames.Where(n => LevelFacts.NumberIn(n) == null), StringComparer.Ordinal);
 
         var line = Regex.Match(CommandLine.Usage, @"--scene NAME +start in the scene NAME: (.+)$", RegexOptions.Multiline);
         Assert.True(line.Success, CommandLine.Usage);

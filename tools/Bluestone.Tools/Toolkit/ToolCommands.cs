@@ -6,6 +6,7 @@ using Bluestone.Game.Content;
 using Bluestone.Tools.Toolkit.Checking;
 using Bluestone.Tools.Toolkit.Levels;
 using Bluestone.Tools.Toolkit.Overview;
+using Bluestone.Tools.Toolkit.Sounds;
 using Bluestone.Tools.Toolkit.Solving;
 using Bluestone.Tools.Toolkit.Replays;
 
@@ -14,7 +15,8 @@ namespace Bluestone.Tools.Toolkit;
 /// <summary>
 /// The level toolkit's command line: "overview" draws a level file to a PNG, "check" lists its problems,
 /// "play" starts the game in a level file straight from disk (through the game the program hands in,
-/// so this part needs no window), "press-enter" rewrites a recording to press Enter as a player would
+/// so this part needs no window), "sounds" writes every sound the game makes to WAV files and
+/// prints their measures, "press-enter" rewrites a recording to press Enter as a player would
 /// (the start button of a level that used to start by itself, the close of a tutorial added on its way).
 /// Exit codes: 0 fine (a clean file), 1 the file has problems or cannot be built, 2 a bad command line.
 /// </summary>
@@ -29,6 +31,7 @@ public static class ToolCommands
         usage: bluestone-tools overview LEVEL.json OUT.png [--width N] [--scale S]
                bluestone-tools check LEVEL.json [--replay FILE]
                bluestone-tools play LEVEL.json [game options]
+               bluestone-tools sounds OUT-DIR
                bluestone-tools press-enter IN.replay OUT.replay [--at FRAME] [--idle N [--before FRAME]]
           overview   draws the whole level side on to a PNG image, its length wrapped into rows
           --width    the image's width in pixels ({OverviewLayout.MinRowWidth} to {OverviewLayout.MaxRowWidth}; {OverviewLayout.DefaultRowWidth} unless given)
@@ -39,6 +42,9 @@ public static class ToolCommands
           play       starts the game in the level file as it is on disk, without rebuilding; takes the
                      game's own options (--record, --replay, --headless, --frames, --screenshot,
                      --show-volumes to see the level's volumes, ...)
+          sounds     writes every effect, theme and ambiance loop the game makes to OUT-DIR as 16-bit
+                     WAV files named by sound, and prints each one's length, peak and loudness, and
+                     the worst mix of each theme with its ambiance and its two loudest effects
           press-enter  rewrites a recording to press Enter like a player: Enter held two frames from
                      FRAME of the new recording ({StartPress.OldStartFrame} unless given: where the courses used to
                      start by themselves, so the start button starts them then); --idle puts N quiet
@@ -64,6 +70,7 @@ public static class ToolCommands
         {
             "overview" => Overview(rest, output, errors),
             "check" => Check(rest, output, errors),
+            "sounds" => Sounds(rest, output, errors),
             "play" => runGame != null ? Play(rest, errors, runGame) : Refuse("play needs the game: run it from the bluestone-tools program", errors),
             "solve" => SolveCommands.Solve(rest, output, errors),
             "jitter" => SolveCommands.Jitter(rest, output, errors),
@@ -114,6 +121,26 @@ public static class ToolCommands
             errors.WriteLine($"cannot write {outPath}: {e.Message}");
             return Problems;
         }
+    }
+
+    private static int Sounds(List<string> args, TextWriter output, TextWriter errors)
+    {
+        if (args.Count != 1 || args[0].StartsWith("--", StringComparison.Ordinal)) return Refuse("sounds needs one output folder", errors);
+        string folder = args[0];
+        var sheet = SoundSheet.Make();
+        try
+        {
+            Directory.CreateDirectory(folder);
+            for (int i = 0; i < sheet.Recipes.Count; i++) WaveFile.Write(Path.Combine(folder, sheet.Recipes[i].Name + ".wav"), sheet.Clips[i]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"cannot write the sounds to {folder}: {e.Message}");
+            return Problems;
+        }
+        output.Write(sheet.Format());
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {sheet.Recipes.Count} sounds to {Path.GetFullPath(folder)}"));
+        return Ok;
     }
 
     private static int Check(List<string> args, TextWriter output, TextWriter errors)

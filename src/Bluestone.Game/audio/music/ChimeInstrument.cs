@@ -24,11 +24,14 @@ public sealed class ChimeInstrument : Instrument
 
     public override bool IgnoresLength => true;
 
+    public override int FramesFor(int pitch, float holdSeconds, int sampleRate) => (int)Math.Ceiling((double)Chime.LengthFor(DecayAt(pitch)) * sampleRate) + 2;
+
     public override SampleBuffer Render(int pitch, float holdSeconds, int sampleRate)
     {
-        float decay = Decay * MathF.Pow(2f, -(pitch - 60) / 24f);
-        var buffer = new SampleBuffer((int)Math.Ceiling((double)Chime.LengthFor(decay) * sampleRate) + 2, 1, sampleRate);
-        Chime.RenderInto(buffer, 0f, Notes.Frequency(pitch), decay, Volume);
+        var buffer = new SampleBuffer(FramesFor(pitch, holdSeconds, sampleRate), 1, sampleRate);
+        Chime.RenderInto(buffer, 0f, Notes.Frequency(pitch), DecayAt(pitch), Volume);
         return buffer;
     }
+
+    private float DecayAt(int pitch) => Decay * MathF.Pow(2f, -(pitch - 60) / 24f);
 }

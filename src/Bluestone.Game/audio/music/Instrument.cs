@@ -14,4 +14,10 @@ public abstract class Instrument
 
     /// <summary>One note at full velocity, mono, from its start to its silence; <paramref name="holdSeconds"/> is how long it is held.</summary>
     public abstract SampleBuffer Render(int pitch, float holdSeconds, int sampleRate);
+
+    /// <summary>
+    /// The frames <see cref="Render"/> gives for the note, known without rendering it: a song knows
+    /// its length, and which notes sound at any moment, before it renders a note.
+    /// </summary>
+    public abstract int FramesFor(int pitch, float holdSeconds, int sampleRate);
 }

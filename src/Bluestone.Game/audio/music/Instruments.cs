@@ -14,14 +14,15 @@ public static class Instruments
         Cutoff = 1_600f, CutoffBoost = 2_200f, FilterDecay = 0.18f, KeyTracking = 0.7f, VibratoDepth = 0.12f, VibratoRate = 5.5f,
     };
 
-    /// <summary>A soft, breathy flute for the snow world and the menu.</summary>
-    public static SynthInstrument Flute { get; } = new(new Envelope(0.05f, 0.2f, 0.8f, 0.2f),
-        new SynthOscillator(Waveform.Sine, 0.7f),
+    /// <summary>A soft, breathy flute for the snow world and the menu, with enough edge and breath to carry on small speakers.</summary>
+    public static SynthInstrument Flute { get; } = new(new Envelope(0.04f, 0.2f, 0.8f, 0.2f),
+        new SynthOscillator(Waveform.Sine, 0.6f),
         new SynthOscillator(Waveform.Triangle, 0.35f),
-        new SynthOscillator(Waveform.Sine, 0.08f, Semitones: 12),
-        new SynthOscillator(Waveform.Noise, 0.04f))
+        new SynthOscillator(Waveform.Saw, 0.12f, Cents: 4f),
+        new SynthOscillator(Waveform.Sine, 0.12f, Semitones: 12),
+        new SynthOscillator(Waveform.Noise, 0.07f))
     {
-        Cutoff = 2_800f, KeyTracking = 0.5f, VibratoDepth = 0.15f, VibratoRate = 5f, VibratoDelay = 0.3f,
+        Cutoff = 3_800f, CutoffBoost = 2_500f, FilterDecay = 0.15f, KeyTracking = 0.5f, VibratoDepth = 0.15f, VibratoRate = 5f, VibratoDelay = 0.3f,
     };
 
     /// <summary>A gritty, singing saw lead for the fire world.</summary>
@@ -86,10 +87,11 @@ public static class Instruments
     /// <summary>An electric-piano-like keyboard: a sine with a bell-ish second harmonic, fading as it is held.</summary>
     public static SynthInstrument Keys { get; } = new(new Envelope(0.004f, 1.2f, 0.25f, 0.35f),
         new SynthOscillator(Waveform.Sine, 0.8f),
-        new SynthOscillator(Waveform.Sine, 0.25f, Semitones: 12, Cents: 3f),
+        new SynthOscillator(Waveform.Sine, 0.3f, Semitones: 12, Cents: 3f),
+        new SynthOscillator(Waveform.Sine, 0.12f, Semitones: 24, Cents: -4f),
         new SynthOscillator(Waveform.Triangle, 0.2f))
     {
-        Cutoff = 2_500f, KeyTracking = 0.5f,
+        Cutoff = 3_500f, CutoffBoost = 2_500f, FilterDecay = 0.25f, KeyTracking = 0.5f,
     };
 
     /// <summary>Bells for melodies and answers.</summary>

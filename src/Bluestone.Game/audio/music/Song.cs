@@ -45,6 +45,18 @@ public sealed class Song
     /// <summary>The room the tracks' reverb sends feed; null for none.</summary>
     public Reverb? Reverb { get; set; }
 
+    /// <summary>
+    /// Decibels the finished mix gains from about 2.5 to 8 kHz (both sides): the
+    /// presence that keeps a soft arrangement clear on small speakers. 0 leaves it as it is.
+    /// </summary>
+    public float Presence { get; set; }
+
+    /// <summary>Where <see cref="Presence"/>'s shelf turns up, in hertz.</summary>
+    public const float PresenceFrequency = 2_500f;
+
+    /// <summary>Where <see cref="Presence"/>'s lift ends, in hertz: above it nothing is added.</summary>
+    public const float PresenceTop = 8_000f;
+
     /// <summary>Loudest sample of the rendered loop.</summary>
     public float Peak { get; set; } = 0.8f;
 

@@ -47,11 +47,13 @@ public sealed class SynthInstrument : Instrument
     /// <summary>Overall loudness of the voice.</summary>
     public float Volume { get; init; } = 1f;
 
+    public override int FramesFor(int pitch, float holdSeconds, int sampleRate) =>
+        (int)Math.Ceiling((double)Envelope.LengthFor(Math.Max(0f, holdSeconds)) * sampleRate) + 1;
+
     public override SampleBuffer Render(int pitch, float holdSeconds, int sampleRate)
     {
         float hold = Math.Max(0f, holdSeconds);
-        float length = Envelope.LengthFor(hold);
-        var buffer = new SampleBuffer((int)Math.Ceiling((double)length * sampleRate) + 1, 1, sampleRate);
+        var buffer = new SampleBuffer(FramesFor(pitch, holdSeconds, sampleRate), 1, sampleRate);
         var samples = buffer.Samples;
         float baseFrequency = Notes.Frequency(pitch);
         float tracking = MathF.Pow(baseFrequency / Notes.Frequency(60), KeyTracking);

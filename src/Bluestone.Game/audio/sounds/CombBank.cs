@@ -1,36 +1,30 @@
 namespace Bluestone.Game.Audio.Sounds;
 
 /// <summary>The parallel damped comb filters of a <see cref="Reverb"/>: the room's many echoes, highs fading faster than lows.</summary>
-internal static class CombBank
+internal sealed class CombBank
 {
-    /// <summary>The summed output of one comb per length, all fed by <paramref name="input"/>.</summary>
-    public static float[] Process(float[] input, int[] lengths, float scale, float feedback, float damping)
+    private readonly CombFilter[] _combs;
+    private float[][] _outputs = [];
+
+    public CombBank(int[] lengths, float scale, float feedback, float damping)
     {
-        // The combs do not touch one another, so each runs on its own thread over the whole signal;
-        // summing them afterwards in a fixed order keeps the result the same on every run.
-        var outputs = new float[lengths.Length][];
-        Parallel.For(0, lengths.Length, i => outputs[i] = Comb(input, Math.Max(1, (int)(lengths[i] * scale)), feedback, damping));
-        var sum = new float[input.Length];
-        foreach (var output in outputs)
-            for (int f = 0; f < sum.Length; f++) sum[f] += output[f];
-        return sum;
+        _combs = new CombFilter[lengths.Length];
+        for (int i = 0; i < lengths.Length; i++) _combs[i] = new CombFilter(Math.Max(1, (int)(lengths[i] * scale)), feedback, damping);
     }
 
-    private static float[] Comb(float[] input, int length, float feedback, float damping)
+    /// <summary>The summed output of every comb for the next <paramref name="frames"/> of <paramref name="input"/>, into <paramref name="sum"/>.</summary>
+    public void Process(float[] input, int frames, float[] sum)
     {
-        var line = new float[length];
-        var output = new float[input.Length];
-        int at = 0;
-        float memory = 0f;
-        for (int f = 0; f < input.Length; f++)
+        if (_outputs.Length == 0 || _outputs[0].Length < frames)
         {
-            float delayed = line[at];
-            // A one-pole low-pass inside the loop.
-            memory = delayed * (1f - damping) + memory * damping;
-            line[at] = input[f] + memory * feedback;
-            if (++at == length) at = 0;
-            output[f] = delayed;
+            _outputs = new float[_combs.Length][];
+            for (int i = 0; i < _combs.Length; i++) _outputs[i] = new float[frames];
         }
-        return output;
+        // The combs do not touch one another, so each runs on its own thread;
+        // summing them afterwards in a fixed order keeps the result the same on every run.
+        Parallel.For(0, _combs.Length, i => _combs[i].Process(input, frames, _outputs[i]));
+        Array.Clear(sum, 0, frames);
+        foreach (var output in _outputs)
+            for (int f = 0; f < frames; f++) sum[f] += output[f];
     }
 }

@@ -42,38 +42,11 @@ public sealed class Echo
     {
         ArgumentNullException.ThrowIfNull(output);
         if (input.Length != output.Frames) throw new ArgumentException($"the echo's input has {input.Length} frames, its output {output.Frames}", nameof(input));
-        int delay = Math.Max(1, (int)Math.Round(DelaySeconds * output.SampleRate));
-        var samples = output.Samples;
-        if (output.Channels == 1)
-        {
-            var line = new float[delay];
-            var damp = new LowPassFilter(Damping, output.SampleRate);
-            for (int f = 0, at = 0; f < input.Length; f++)
-            {
-                float echoed = line[at];
-                line[at] = damp.Process(input[f] + echoed * Feedback);
-                samples[f] += echoed * Wet;
-                if (++at == delay) at = 0;
-            }
-            return;
-        }
-
-        // Left hears the first repeat, right the second, and so on.
-        var left = new float[delay];
-        var right = new float[delay];
-        var dampLeft = new LowPassFilter(Damping, output.SampleRate);
-        var dampRight = new LowPassFilter(Damping, output.SampleRate);
-        for (int f = 0, at = 0; f < input.Length; f++)
-        {
-            float outLeft = left[at];
-            float outRight = right[at];
-            left[at] = dampLeft.Process(input[f] + outRight * Feedback);
-            right[at] = dampRight.Process(outLeft * Feedback);
-            samples[2 * f] += outLeft * Wet;
-            samples[2 * f + 1] += outRight * Wet;
-            if (++at == delay) at = 0;
-        }
+        Line(output.Channels, output.SampleRate).AddTo(input, output.Samples);
     }
+
+    /// <summary>The echo's delay lines, to run over a signal a block at a time.</summary>
+    internal EchoLine Line(int channels, int sampleRate) => new(this, channels, sampleRate);
 
     /// <summary>One value a frame: the buffer itself when mono, the average of both sides when stereo.</summary>
     internal static float[] MonoOf(SampleBuffer buffer)

@@ -17,10 +17,11 @@ public static class EnemySounds
     public const string Shot = "Audio/Sounds/Level/EnemyShot";
     public const string BulletBurst = "Audio/Sounds/Level/BulletBurst";
 
-    private static readonly SoundRecipe[] Recipes =
+    /// <summary>Both sounds, as the registry gets them.</summary>
+    public static IReadOnlyList<SoundRecipe> Recipes { get; } =
     [
-        SoundRecipe.Mono(Shot, ShotSeconds, ShotSound),
-        SoundRecipe.Mono(BulletBurst, BurstSeconds, BurstSound),
+        SoundRecipe.Mono(Shot, SoundRole.Hit, ShotSeconds, ShotSound),
+        SoundRecipe.Mono(BulletBurst, SoundRole.Hit, BurstSeconds, BurstSound),
     ];
 
     /// <summary>Registers both clips under their paths (made when first needed, see <see cref="GameSounds"/>).</summary>

@@ -26,13 +26,14 @@ public static class HazardSounds
     /// <summary>Seconds of the crossfade that closes each loop: long enough to hide the seam in the noise.</summary>
     private const float SeamSeconds = 0.25f;
 
-    private static readonly SoundRecipe[] Recipes =
+    /// <summary>Every hazard sound, as the registry gets it.</summary>
+    public static IReadOnlyList<SoundRecipe> Recipes { get; } =
     [
-        SoundRecipe.Loop(FireFall, FireFallSeconds, 1, BuildFireFall),
-        SoundRecipe.Loop(SnowBallRolling, SnowBallSeconds, 1, BuildSnowBallRolling),
-        SoundRecipe.Mono(MetalPileLaunch, MetalPileLaunchSeconds, BuildMetalPileLaunch),
-        SoundRecipe.Mono(IceCrack, IceCrackSeconds, BuildIceCrack),
-        SoundRecipe.Mono(TrapSpring, TrapSpringSeconds, BuildTrapSpring),
+        SoundRecipe.Loop(FireFall, SoundRole.Machine, FireFallSeconds, 1, BuildFireFall),
+        SoundRecipe.Loop(SnowBallRolling, SoundRole.Machine, SnowBallSeconds, 1, BuildSnowBallRolling),
+        SoundRecipe.Mono(MetalPileLaunch, SoundRole.Hit, MetalPileLaunchSeconds, BuildMetalPileLaunch),
+        SoundRecipe.Mono(IceCrack, SoundRole.Hit, IceCrackSeconds, BuildIceCrack),
+        SoundRecipe.Mono(TrapSpring, SoundRole.Hit, TrapSpringSeconds, BuildTrapSpring),
     ];
 
     public static IReadOnlyList<string> Loops { get; } = [FireFall, SnowBallRolling];

@@ -4,10 +4,14 @@ using Bluestone.Engine.Audio.Synthesis;
 
 namespace Bluestone.Game.Audio.Sounds;
 
-/// <summary>World 1's background: a soft breeze over the meadow and birds calling here and there.</summary>
+/// <summary>
+/// World 1's background: a soft breeze over the meadow and birds calling here and there. Half a
+/// minute before it comes round, with five kinds of call, each drawn afresh every time it sounds,
+/// never the same kind twice running, at uneven gaps: no call comes back on a beat.
+/// </summary>
 public static class MeadowAmbiance
 {
-    public const float Seconds = 12f;
+    public const float Seconds = 31f;
 
     public static AudioClip Build(string name)
     {
@@ -28,20 +32,52 @@ public static class MeadowAmbiance
 
         var random = new GameRandom(905);
         float at = 0.3f;
+        int last = -1;
         while (at < Seconds)
         {
-            float pan = random.Range(-0.7f, 0.7f);
+            float pan = random.Range(-0.8f, 0.8f);
             // Nearer birds are louder; the far ones a little duller as well.
             float near = random.Range(0.35f, 1f);
-            switch (random.Range(0, 3))
+            int kind = random.Range(0, 4);
+            if (kind >= last) kind++; // one of the other four
+            last = kind;
+            switch (kind)
             {
                 case 0: Tweets(loop.Events, at, random, near, pan); break;
                 case 1: Warble(loop.Events, at, random, near, pan); break;
-                default: Whistle(loop.Events, at, random, near, pan); break;
+                case 2: Whistle(loop.Events, at, random, near, pan); break;
+                case 3: Chatter(loop.Events, at, random, near, pan); break;
+                default: Coo(loop.Events, at, random, near, pan); break;
             }
-            at += random.Range(0.7f, 1.9f);
+            // Sometimes a reply close behind, sometimes a long quiet.
+            at += random.Value < 0.25f ? random.Range(0.35f, 0.8f) : random.Range(1.3f, 4.2f);
         }
         return loop.ToClip(name, 0.7f);
+    }
+
+    // A run of quick falling notes, slowing as it goes, like a wren's chatter.
+    private static void Chatter(SampleBuffer events, float at, GameRandom random, float near, float pan)
+    {
+        int count = random.Range(4, 9);
+        float f = random.Range(3_400f, 4_600f);
+        float gap = random.Range(0.05f, 0.08f);
+        for (int i = 0; i < count; i++)
+        {
+            Layers.Wave(Waveform.Sine, Contour.From(f * 1.08f).ThenGeometric(0.025f, f), Contour.From(0f).Then(0.005f, 1f).Then(0.035f, 0f, -3f), 0.22f * near)
+                .RenderInto(events, at, pan);
+            at += gap;
+            gap *= random.Range(1.03f, 1.12f);
+            f *= random.Range(0.95f, 0.99f);
+        }
+    }
+
+    // A soft low two-note call, far off, like a wood pigeon's.
+    private static void Coo(SampleBuffer events, float at, GameRandom random, float near, float pan)
+    {
+        float f = random.Range(520f, 680f);
+        var level = Contour.From(0f).Then(0.06f, 1f).Then(0.15f, 0.6f).Then(0.12f, 0f, -2f);
+        Layers.Wave(Waveform.Sine, Contour.From(f).ThenGeometric(0.3f, f * 0.94f), level, 0.3f * near).RenderInto(events, at, pan);
+        Layers.Wave(Waveform.Sine, Contour.From(f * 0.89f).ThenGeometric(0.3f, f * 0.84f), level, 0.26f * near).RenderInto(events, at + random.Range(0.4f, 0.55f), pan);
     }
 
     // Two to four quick rising chirps.
@@ -63,10 +99,10 @@ public static class MeadowAmbiance
         float f = random.Range(3_000f, 4_200f);
         new Layer
         {
-            Pitch = Contour.From(f).ThenGeometric(0.35f, f * 0.9f),
-            Level = Contour.Swell(0.03f, 0.22f, 0.1f, -3f),
-            VibratoRate = random.Range(24f, 32f),
-            VibratoDepth = Contour.From(1.8f),
+            Pitch = Contour.From(f).ThenGeometric(0.35f, f * random.Range(0.82f, 1.05f)),
+            Level = Contour.Swell(0.03f, random.Range(0.12f, 0.45f), 0.1f, -3f),
+            VibratoRate = random.Range(18f, 34f),
+            VibratoDepth = Contour.From(random.Range(0.9f, 2.2f)),
             Volume = 0.22f * near,
         }.RenderInto(events, at, pan);
     }

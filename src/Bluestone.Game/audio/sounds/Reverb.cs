@@ -10,10 +10,10 @@ namespace Bluestone.Game.Audio.Sounds;
 public sealed class Reverb
 {
     // Comb and all-pass lengths at 44.1 kHz, mutually prime so their echoes do not pile up.
-    private static readonly int[] CombLengths = [1116, 1188, 1277, 1356, 1422, 1491];
-    private static readonly int[] AllPassLengths = [556, 441, 341, 225];
-    private const int StereoSpread = 37;
-    private const float InputGain = 0.03f;
+    internal static readonly int[] CombLengths = [1116, 1188, 1277, 1356, 1422, 1491];
+    internal static readonly int[] AllPassLengths = [556, 441, 341, 225];
+    internal const int StereoSpread = 37;
+    internal const float InputGain = 0.03f;
 
     public Reverb(float roomSize, float damping, float wet)
     {
@@ -50,24 +50,9 @@ public sealed class Reverb
     {
         ArgumentNullException.ThrowIfNull(output);
         if (input.Length != output.Frames) throw new ArgumentException($"the reverb's input has {input.Length} frames, its output {output.Frames}", nameof(input));
-        int frames = input.Length;
-        int channels = output.Channels;
-        float scale = output.SampleRate / 44_100f;
-        var feed = new float[frames];
-        for (int f = 0; f < frames; f++) feed[f] = input[f] * InputGain;
-        var room = CombBank.Process(feed, CombLengths, scale, RoomSize, Damping);
-        // Each side diffuses its own copy of the room; the sides are independent, so they run side by side.
-        var sides = new float[channels][];
-        Parallel.For(0, channels, c =>
-        {
-            sides[c] = (float[])room.Clone();
-            AllPassChain.Process(sides[c], AllPassLengths, c * StereoSpread, scale);
-        });
-        var samples = output.Samples;
-        for (int c = 0; c < channels; c++)
-        {
-            var side = sides[c];
-            for (int f = 0; f < frames; f++) samples[f * channels + c] += side[f] * Wet;
-        }
+        Room(output.Channels, output.SampleRate).AddTo(input.ToArray(), input.Length, output.Samples);
     }
+
+    /// <summary>The room's filters, to run over a signal a block at a time.</summary>
+    internal ReverbRoom Room(int channels, int sampleRate) => new(this, channels, sampleRate);
 }

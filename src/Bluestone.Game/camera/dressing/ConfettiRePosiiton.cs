@@ -3,6 +3,7 @@ using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
 using Bluestone.Game.Runner;
+using Bluestone.Game.Settings;
 
 namespace Bluestone.Game.Camera.Dressing;
 
@@ -61,7 +62,11 @@ public class ConfettiRePosiiton : Component
         }
     }
 
-    private void EndOfTheLevel() => StartRoutine(EndOfLevelCoRoutine(), nameof(EndOfLevelCoRoutine));
+    // With reduced motion chosen in the options there is no burst.
+    private void EndOfTheLevel()
+    {
+        if (!Runtime.Preferences.ReduceMotion()) StartRoutine(EndOfLevelCoRoutine(), nameof(EndOfLevelCoRoutine));
+    }
 
     private IEnumerator EndOfLevelCoRoutine()
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Audio;
+using Bluestone.Game.BestRun;
 using Bluestone.Game.Camera;
 using Bluestone.Game.Level;
 using Bluestone.Game.Level.Achievements;
@@ -10,6 +11,7 @@ using Bluestone.Game.Looks;
 using Bluestone.Game.Runner;
 using Bluestone.Game.UI.Level;
 using Bluestone.Game.Camera.Dressing;
+using Bluestone.Game.Camera.Wipe;
 using EngineCamera = Bluestone.Engine.Rendering.Camera;
 
 namespace Bluestone.Game.Content.Kinds;
@@ -173,7 +175,11 @@ public static class LevelSetupKinds
             obj.AddComponent<LevelConfetti>();
             // A fall anywhere ends on the level's fall floor.
             obj.AddComponent<LevelFallFloor>();
+            // The level opens through the wipe, and closes through it when it is left.
+            WipeRig.Build(scene, wipeAtStartUp: true);
             if (missions != null) AddScoreAndMissions(scene, missions);
+            // The timer, the best time and the ghost of the best run.
+            LevelBestRun.AddTo(obj);
 
             var sun = scene.CreateObject(SunName);
             sun.Placement.EulerAngles = sunAngles;

@@ -74,6 +74,16 @@ public static class MarkerKinds
                 LevelShapes.Part(obj, "Gate post left", Shape.Cylinder, post, postLook, new Vector3(-1.8f, postY, BehindPlane));
                 LevelShapes.Part(obj, "Gate post right", Shape.Cylinder, post, postLook, new Vector3(1.8f, postY, BehindPlane));
                 LevelShapes.Part(obj, "Banner", Shape.Box, new Vector3(3.9f, 0.9f, 0.08f), banner, new Vector3(0f, top - 0.45f, BehindPlane));
+                // The word over the gate, in the level's language.
+                var word = obj.Scene.CreateObject("Finish word", obj);
+                word.Placement.LocalPosition = new Vector3(0f, top + 0.6f, BehindPlane);
+                word.AddComponent<TextMesh>(m =>
+                {
+                    m.CharacterSize = 0.8f;
+                    m.CastShadows = false;
+                    m.Material = new Material("Finish word", Color.White) { Emission = new Color(0.5f, 0.5f, 0.5f) };
+                });
+                word.AddComponent<Bluestone.Game.UI.Level.Start.FinishPanelText>();
                 LevelShapes.Part(obj, "Finish line", Shape.Box, new Vector3(0.6f, 0.04f, 4f), banner, new Vector3(0f, feet + 0.02f, 0f));
             };
         });

@@ -5,10 +5,16 @@ namespace Bluestone.Game.Level.Missions;
 
 /// <summary>
 /// A mission that counts up to its threshold (blue stones, medallions, stone blocks, portals): the count
-/// shown never passes the threshold, and reaching it exactly shows the success icon.
+/// shown never passes the threshold, and reaching it exactly shows the success icon. Every count it
+/// can show is written once, at its first frame, so a pick-up in play makes no text.
 /// </summary>
 public abstract class CountingMission : MissionBase
 {
+    /// <summary>Thresholds up to this have their counts written beforehand; a larger one writes each as it comes.</summary>
+    private const int MostWrittenBeforehand = 999;
+
+    private string[] _counts = [];
+
     /// <summary>The count's format: the blue stones pad to two digits, the others do not.</summary>
     protected virtual string CountFormat => "{0:0}";
 
@@ -22,6 +28,11 @@ public abstract class CountingMission : MissionBase
     {
         base.OnFirstFrame();
         if (ThresholdText != null) ThresholdText.Value = "/" + Format(missionThresholdValue);
+        if (missionThresholdValue is >= 0 and <= MostWrittenBeforehand)
+        {
+            _counts = new string[missionThresholdValue + 1];
+            for (int i = 0; i < _counts.Length; i++) _counts[i] = Format(i);
+        }
     }
 
     protected void Counted()
@@ -45,7 +56,7 @@ public abstract class CountingMission : MissionBase
 
     private void Show(int value)
     {
-        if (CountText != null) CountText.Value = Format(value);
+        if (CountText != null) CountText.Value = (uint)value < (uint)_counts.Length ? _counts[value] : Format(value);
     }
 
     private string Format(int value) => string.Format(CultureInfo.InvariantCulture, CountFormat, value);

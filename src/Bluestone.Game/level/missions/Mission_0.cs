@@ -22,6 +22,10 @@ public class Mission_0 : MissionBase
     private int _lastSeconds = -1;
     private int _lastMinutes = -1;
 
+    // Every time the clock can show, made once for the whole program when a clock first runs, so
+    // the clock allocates nothing as it ticks (it stands still at the budget).
+    private static string[]? _timeTexts;
+
     /// <summary>The clock is running.</summary>
     public bool IsRunning => _missionStarted;
 
@@ -39,6 +43,7 @@ public class Mission_0 : MissionBase
 
     public void LevelHasStarted()
     {
+        _timeTexts ??= Enumerable.Range(0, ScoreManager.LevelTimeBudget + 1).Select(MissionTexts.TimeText).ToArray();
         _missionStarted = true;
         _missionStartTime = Time.Time;
     }
@@ -55,7 +60,11 @@ public class Mission_0 : MissionBase
         {
             _lastMinutes = _txtMinutes;
             _lastSeconds = _txtSeconds;
-            if (timeCounter != null) timeCounter.Value = MissionTexts.TimeText(_roundedSeconds);
+            if (timeCounter != null)
+            {
+                var texts = _timeTexts;
+                timeCounter.Value = texts != null && _roundedSeconds < texts.Length ? texts[_roundedSeconds] : MissionTexts.TimeText(_roundedSeconds);
+            }
         }
         if (_elapsedTimeSeconds > ScoreManager.LevelTimeBudget - missionThresholdValue)
         {

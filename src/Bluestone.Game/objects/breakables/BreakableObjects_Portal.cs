@@ -59,6 +59,8 @@ public class BreakableObjects_Portal : Component
             ?? throw new InvalidOperationException($"{this} needs a GameManager tagged \"{LevelTags.GameManager}\"");
         _audioManager = FindByName(AudioSetup.AudioManagerName)?.GetComponent<AudioManager>();
         Object.GetComponents(_renderers);
+        // Its break effect is made now, while the level loads; the break takes it ready.
+        if (particleFX.Length > 0) Runtime.Templates.Pool(particleFX, 1);
 
         int n = movedObjectArray.Length;
         _objectTransform = new Placement[n];

@@ -51,6 +51,8 @@ public class BreakableObjects_Stone : Component
         _audioManager = FindByName(AudioSetup.AudioManagerName)?.GetComponent<AudioManager>();
         Object.GetComponents(_colliders);
         Object.GetComponents(_renderers);
+        // Its break effect is made now, while the level loads; the break takes it ready.
+        if (particleFX.Length > 0) Runtime.Templates.Pool(particleFX, 1);
     }
 
     protected override void OnEnabled()

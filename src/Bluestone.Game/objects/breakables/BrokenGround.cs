@@ -27,6 +27,7 @@ public class BrokenGround : Component
 
     private BoxCollider _boxCol = null!;
     private ClipPlayer _animation = null!;
+    private readonly WaitSeconds _collapseWait = new(0f);
 
     /// <summary>The ground has given way (its box is a trigger) since the last respawn.</summary>
     public bool IsCollapsed => _boxCol.IsTrigger;
@@ -56,7 +57,8 @@ public class BrokenGround : Component
     private IEnumerator CollapseAfterDelay()
     {
         _animation.Enabled = true;
-        yield return new WaitSeconds(brokenTimeOffset);
+        _collapseWait.Seconds = brokenTimeOffset;
+        yield return _collapseWait;
         Shatter();
     }
 

@@ -9,6 +9,7 @@ namespace Bluestone.Game.Objects.Breakables;
 /// tumbles, falls, and shrinks away over the last third of <see cref="lifetime"/>; then the whole
 /// effect removes itself. The spread comes from each piece's place and index, not from the game's
 /// random numbers, so a break looks the same on every run and draws nothing from the game's dice.
+/// An effect from the pool flies afresh: its pieces are back in place and its age starts again.
 /// </summary>
 public class FlyingPieces : Component
 {
@@ -27,14 +28,13 @@ public class FlyingPieces : Component
     private Vector3[] _scales = [];
     private float _age;
 
+    protected override void OnMadeForPool() => MakeRoom(Object.ChildCount);
+
     protected override void OnCreate()
     {
+        _age = 0f;
         int n = Object.ChildCount;
-        _pieces = new Placement[n];
-        _velocities = new Vector3[n];
-        _spinAxes = new Vector3[n];
-        _spinRates = new float[n];
-        _scales = new Vector3[n];
+        MakeRoom(n);
         for (int i = 0; i < n; i++)
         {
             var piece = Object.GetChild(i).Placement;
@@ -49,6 +49,16 @@ public class FlyingPieces : Component
             _spinAxes[i] = VectorMath.SafeNormalize(new Vector3(MathF.Sin(turn), MathF.Cos(turn), 0.5f));
             _spinRates[i] = 240f + 360f * MathUtil.Repeat(i * 0.381f, 1f);
         }
+    }
+
+    private void MakeRoom(int pieces)
+    {
+        if (_pieces.Length == pieces) return;
+        _pieces = new Placement[pieces];
+        _velocities = new Vector3[pieces];
+        _spinAxes = new Vector3[pieces];
+        _spinRates = new float[pieces];
+        _scales = new Vector3[pieces];
     }
 
     protected override void OnFrame()

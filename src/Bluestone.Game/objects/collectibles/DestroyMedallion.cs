@@ -10,7 +10,8 @@ namespace Bluestone.Game.Objects.Collectibles;
 /// <summary>
 /// A medallion (scene tag "soulStoneMedallion"): the runner counts it, this component shows it. On
 /// the character's first entry a fresh copy of the pick-up effect is made at the medallion and the
-/// model hides; one frame after each respawn it is back. Medallions are rare, so there is no pool.
+/// model hides; one frame after each respawn it is back. Each medallion has its copy of the effect
+/// made while the level loads.
 /// </summary>
 public class DestroyMedallion : Component
 {
@@ -31,7 +32,11 @@ public class DestroyMedallion : Component
     /// <summary>The pick-up was shown and the model hidden since the last respawn.</summary>
     public bool IsTaken => _taken;
 
-    protected override void OnCreate() => medallion ??= Object;
+    protected override void OnCreate()
+    {
+        medallion ??= Object;
+        if (particleFX.Length > 0) Runtime.Templates.Pool(particleFX, 1);
+    }
 
     protected override void OnEnabled() => CharacterReSpawn.OnResetCharacter += ResetCharacter;
 

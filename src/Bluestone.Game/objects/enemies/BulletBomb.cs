@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Bluestone.Engine.Audio;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
@@ -11,7 +12,9 @@ namespace Bluestone.Game.Objects.Enemies;
 /// A shooting enemy's bullet bursting on what it meets: the character at once (a frame later),
 /// anything else two frames later unless it sits on the layer rays skip. Shooters' near volumes are
 /// flown through. It bursts once, however many things it touches together. It does not kill: the
-/// bullet's kill volume does that. The object stays; its template decides when it goes.
+/// bullet's kill volume does that. The object stays; its template decides when it goes. A bullet
+/// from the pool starts each flight as its template made it: what its last burst changed is put back
+/// at its creation call.
 /// </summary>
 public class BulletBomb : Component
 {
@@ -38,11 +41,21 @@ public class BulletBomb : Component
 
     private bool _exploded;
 
+    // What a burst changes, as the template made it: taken at the first creation, put back at each later one.
+    private bool _madeOnce;
+    private bool _trailLoop;
+    private float _trailGravity;
+    private bool _trailEmission;
+    private bool _burstEmission;
+    private bool _bodyKinematic;
+    private Vector3 _bodyVelocity;
+
     /// <summary>True once the bullet has burst.</summary>
     public bool HasExploded => _exploded;
 
     protected override void OnCreate()
     {
+        StartAsMade();
         audioSource = GetComponent<AudioSource>();
         muteSound = Runtime.Preferences.GetInt(ProgressKeys.MuteSoundFX) != 0;
         if (muteSound && audioSource != null)
@@ -51,6 +64,32 @@ public class BulletBomb : Component
             audioSource.Enabled = false;
             Runtime.Remove(audioSource);
             audioSource = null;
+        }
+    }
+
+    private void StartAsMade()
+    {
+        var body = GetComponent<RigidBody>();
+        if (!_madeOnce)
+        {
+            _madeOnce = true;
+            _trailLoop = particleMain.Loop;
+            _trailGravity = particleMain.GravityModifier;
+            _trailEmission = particleMain.EmissionEnabled;
+            _burstEmission = particleSecondary.EmissionEnabled;
+            _bodyKinematic = body?.IsKinematic ?? false;
+            _bodyVelocity = body?.Velocity ?? Vector3.Zero;
+            return;
+        }
+        _exploded = false;
+        particleMain.Loop = _trailLoop;
+        particleMain.GravityModifier = _trailGravity;
+        particleMain.EmissionEnabled = _trailEmission;
+        particleSecondary.EmissionEnabled = _burstEmission;
+        if (body != null)
+        {
+            body.IsKinematic = _bodyKinematic;
+            body.Velocity = _bodyVelocity;
         }
     }
 

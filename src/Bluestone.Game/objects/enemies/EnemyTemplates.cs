@@ -8,6 +8,7 @@ using Bluestone.Game.Audio.Sounds;
 using Bluestone.Game.Objects.Ambient;
 using Bluestone.Game.Objects.Enemies.Looks;
 using Bluestone.Game.Objects.Hazards;
+using Bluestone.Game.Runner;
 
 namespace Bluestone.Game.Objects.Enemies;
 
@@ -22,6 +23,18 @@ public static class EnemyTemplates
 
     /// <summary>A bullet that falls out of the level is gone after this many seconds.</summary>
     public const float BulletLifetime = 8f;
+
+    /// <summary>Most bullets a shooter keeps ready: one shot at a time while the character is near.</summary>
+    public const int MaxReadyBullets = 16;
+
+    /// <summary>
+    /// How many of a shooter's bullets can be in the air at once: one a shot interval for a bullet's
+    /// whole life, and the one being fired (at most <see cref="MaxReadyBullets"/>).
+    /// </summary>
+    public static int BulletsInFlight(float shotInterval) =>
+        shotInterval > 0f && float.IsFinite(shotInterval)
+            ? Math.Min(MaxReadyBullets, (int)MathF.Ceiling(BulletLifetime / shotInterval) + 1)
+            : 0;
 
     public const float CoreRadius = 0.16f;
     public const float KillRadius = 0.32f;
@@ -134,7 +147,8 @@ public static class EnemyTemplates
             s.MaxDistance = 40f;
         });
         bullet.AddComponent<ParticleDestroyer>();
-        bullet.Remove(BulletLifetime);
+        // Its removal is asked for by its creation call, so a copy from the pool asks again for each flight.
+        bullet.AddComponent<EffectLifetime>(l => l.lifetime = BulletLifetime);
         return bullet;
     }
 }

@@ -43,6 +43,7 @@ public class ShootingStandingEnemy : Component
     public ClipPlayer flowerAnimation = null!;
 
     private bool _isPlayerNear;
+    private readonly WaitSeconds _restOfShot = new(0f);
     private ShootingEnemyIsPlayerNear? _isPlayerNearScript;
 
     /// <summary>Copy of its near volume's state, taken at the last near or far report.</summary>
@@ -60,6 +61,8 @@ public class ShootingStandingEnemy : Component
         // One shot animation lasts one shot interval, whatever the clip's own length.
         var state = flowerAnimation.State(ShootingClip);
         state.Speed = state.Length > 0f ? state.Length / bulletInvokeSpeed : 1f;
+        // Its bullets are made now, while the level loads: a shot in play takes one that is ready.
+        if (Runtime.Templates.Has(bullet)) Runtime.Templates.Pool(bullet, EnemyTemplates.BulletsInFlight(bulletInvokeSpeed));
     }
 
     protected override void OnEnabled()
@@ -132,7 +135,11 @@ public class ShootingStandingEnemy : Component
         // The shot under way finishes its animation before the plant rests.
         float t = flowerAnimation.State(ShootingClip).NormalizedTime;
         float remaining = CanShoot ? bulletInvokeSpeed * (1f - t) : 0f;
-        if (remaining > 0f) yield return new WaitSeconds(remaining);
+        if (remaining > 0f)
+        {
+            _restOfShot.Seconds = remaining;
+            yield return _restOfShot;
+        }
         flowerAnimation.Stop();
     }
 }

@@ -30,6 +30,7 @@ public class FallingIcePile : Component
 
     private bool _canFall;
     private float _startPosition;
+    private readonly WaitSeconds _shakeWait = new(0f);
     private CheckGrounding _checkGrounding = null!;
     private ClipPlayer _shake = null!;
 
@@ -56,7 +57,8 @@ public class FallingIcePile : Component
     {
         if (other.Object.Tag != LevelTags.Player) yield break;
         _shake.Play(ShakeClip);
-        yield return new WaitSeconds(_shake.State(ShakeClip).Length * 0.5f);
+        _shakeWait.Seconds = _shake.State(ShakeClip).Length * 0.5f;
+        yield return _shakeWait;
         _canFall = true;
     }
 

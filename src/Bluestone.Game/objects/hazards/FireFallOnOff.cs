@@ -40,6 +40,9 @@ public class FireFallOnOff : Component
 
     private bool _canFall;
     private float _deathTriggerColliderYPos;
+
+    // The one wait its routines yield, its seconds set before each yield.
+    private readonly WaitSeconds _wait = new(0f);
     private bool _muteSound;
     private bool _isDeath;
     private Collider _deathTriggerCollider = null!;
@@ -89,7 +92,8 @@ public class FireFallOnOff : Component
 
     private IEnumerator ActivateFireFall()
     {
-        yield return new WaitSeconds(offsetTime);
+        _wait.Seconds = offsetTime;
+        yield return _wait;
         if (!_canFall || _isDeath) yield break;
         if (!_muteSound) _audioSource!.Play();
         float t = 0f;
@@ -116,7 +120,8 @@ public class FireFallOnOff : Component
         fireFallParticle.EmissionEnabled = false;
         var p = _deathTriggerTransform.LocalPosition;
         _deathTriggerTransform.LocalPosition = new Vector3(p.X, _deathTriggerColliderYPos, p.Z);
-        yield return new WaitSeconds(waitTime);
+        _wait.Seconds = waitTime;
+        yield return _wait;
         StartRoutine(ActivateFireFall(), nameof(ActivateFireFall));
     }
 

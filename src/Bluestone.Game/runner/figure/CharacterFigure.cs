@@ -51,6 +51,14 @@ public sealed class CharacterFigure
         figure.BuildBody();
         figure.Apply(FigurePoses.Rest);
         figure.Animator = root.AddComponent<FigureAnimator>(a => a.Figure = figure);
+        // The figure is seen as one: its parts only turn about their joints, and the body shifts no
+        // further than its poses take it, so it never leaves the unit's reach.
+        root.AddComponent<VisibilityUnit>(u =>
+        {
+            figure.Joint(FigureJoint.Body).LocalPosition = BodyRest;
+            u.FitToTurns(slack: FigurePoses.FarthestBodyOffset);
+            figure.Apply(FigurePoses.Rest);
+        });
         return figure;
     }
 

@@ -10,6 +10,14 @@ public static class FigurePoses
 
     public static IReadOnlyCollection<ClipPose> All => ByName.Values;
 
+    /// <summary>The farthest any pose shifts the body from its rest place (a blend of poses stays between them).</summary>
+    public static float FarthestBodyOffset { get; } = MathF.Max(Rest.BodyOffset.Length(), ByName.Values.Max(clip =>
+    {
+        float far = 0f;
+        foreach (var key in clip.Keys) far = MathF.Max(far, key.Pose.BodyOffset.Length());
+        return far;
+    }));
+
     public static bool TryGet(string clipName, out ClipPose pose) => ByName.TryGetValue(clipName, out pose!);
 
     public static ClipPose Get(string clipName) =>

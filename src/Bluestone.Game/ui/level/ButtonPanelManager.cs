@@ -366,7 +366,7 @@ public class ButtonPanelManager : Component
 
     private void GameOver() => _audioManager.PlaySound((int)LevelSound.GameOver, false);
 
-    // ---- the control buttons ----
+    // ---- the stars and the control buttons ----
 
     /// <summary>Puts the star objects into the roots by weight, highest first.</summary>
     public void OrderStarObjectPositionByWeight()

@@ -96,8 +96,12 @@ public class LaterClipTests
         Assert.Equal([0f, 0f, 1f / 44_100f, 1f / 44_100f], block.Take(4).ToArray());
     }
 
-    [Fact]
-    public void With_a_background_maker_a_voice_waits_in_silence_keeps_its_place_and_comes_in_ramped()
+    [Theory]
+    // Made within a tenth of a second, the sound starts from its start, a moment late; made later than
+    // that, it comes in where the game's clock is (each frame here is 735 samples, a sixtieth of a second).
+    [InlineData(4, 0)]
+    [InlineData(12, 12 * 735)]
+    public void With_a_background_maker_a_voice_waits_in_silence_at_its_place_and_comes_in_ramped(int framesWaited, int comesInAt)
     {
         var ramp = new CountedRamp { Gate = new ManualResetEventSlim() };
         var (rt, source) = AudioFixture.WithSource();
@@ -107,7 +111,7 @@ public class LaterClipTests
         source.Loop = true;
         source.Play();
 
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < framesWaited; i++)
         {
             Assert.Equal(0f, AudioFixture.MaxAbs(AudioFixture.Mix(rt, 735))); // one frame's worth at 60 a second
             rt.Step(global::Bluestone.Engine.Input.InputFrame.Empty);
@@ -118,12 +122,12 @@ public class LaterClipTests
         WaitUntilMade(source.Clip);
         Assert.NotEqual(Environment.CurrentManagedThreadId, ramp.MadeOnThread);
 
-        // Six frames in, the ramp reads 0.1 where it is; the first heard block rises from nothing to there.
+        // The first heard block rises from nothing to where the voice reads; the next goes on from there.
         var first = AudioFixture.Mix(rt, 735);
         Assert.Equal(0f, first[0]);
         Assert.True(AudioFixture.MaxStep(first, 2) < 0.001f);
         var next = AudioFixture.Mix(rt, 1);
-        Assert.Equal(5_145f / 44_100f, next[0], 1e-6f);
+        Assert.Equal((comesInAt + 735) / 44_100f, next[0], 1e-6f);
         Assert.Equal(1, ramp.Makes);
         Assert.Equal(0, rt.Audio.Clips.WaitingToBeMade);
     }
@@ -155,6 +159,30 @@ public class LaterClipTests
         // At most two clips are made side by side, so the one waited for is taken third at the latest.
         Assert.Equal(12, started.Count);
         Assert.InRange(started.IndexOf("late5"), 0, 2);
+        Assert.Equal(0, clips.WaitingToBeMade);
+    }
+
+    [Fact]
+    public void A_clip_counts_as_waiting_until_it_is_made_on_whichever_thread_makes_it()
+    {
+        var gate = new ManualResetEventSlim();
+        AudioClip Clip(string name, bool held) => AudioClip.Later(name, 441, 1, AudioClip.StandardSampleRate, () =>
+        {
+            if (held) gate.Wait(TimeSpan.FromSeconds(10));
+            return AudioFixture.Constant(name, 0.01f);
+        });
+        var (rt, _) = AudioFixture.WithSource();
+        var clips = rt.Audio.Clips;
+        clips.MakeInBackground();
+        // Two held clips keep every maker thread busy; the quick one is made here while it is still queued.
+        clips.Register("Held/0", Clip("held0", held: true));
+        clips.Register("Held/1", Clip("held1", held: true));
+        clips.Register("Quick", Clip("quick", held: false));
+        clips.Get("Quick")!.Make();
+        Assert.Equal(2, clips.WaitingToBeMade);
+
+        gate.Set();
+        foreach (var path in clips.Paths) WaitUntilMade(clips.Get(path)!);
         Assert.Equal(0, clips.WaitingToBeMade);
     }
 

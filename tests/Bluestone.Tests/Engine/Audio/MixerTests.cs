@@ -18,7 +18,7 @@ public class MixerTests
     [InlineData(AudioBus.Music, 1f, 1f, true, false)]
     public void Bus_gains_and_the_master_mute_silence_the_mix_while_sources_still_play(AudioBus bus, float music, float effects, bool masterMute, bool heard)
     {
-        var (rt, source) = AudioFixture.WithSource(s => { s.Clip = AudioFixture.Constant("tone", 1f); s.Bus = bus; });
+        var (rt, source) = AudioFixture.WithSource(s => { s.Clip = AudioFixture.Constant("tone", 1f, 0.4f); s.Bus = bus; });
         rt.Audio.MusicGain = music;
         rt.Audio.EffectsGain = effects;
         rt.Audio.MasterMute = masterMute;
@@ -27,7 +27,7 @@ public class MixerTests
         rt.Run(10);
 
         var block = AudioFixture.Mix(rt, 1024);
-        Assert.Equal(heard ? 1f : 0f, AudioFixture.MaxAbs(block));
+        Assert.Equal(heard ? 0.8f : 0f, AudioFixture.MaxAbs(block), 1e-6f);
         Assert.True(source.IsPlaying);
         Assert.Equal(10f / 60f, source.Time, 1e-4f);
     }
@@ -64,7 +64,7 @@ public class MixerTests
     {
         var (rt, source) = AudioFixture.WithSource(s => { s.Clip = AudioFixture.Constant("tone", 1f); s.Loop = true; });
         source.Play();
-        AudioFixture.Mix(rt, 256);
+        AudioFixture.Mix(rt, 1024); // past the loop's start ramp
         source.Stop();
 
         var tail = AudioFixture.Mix(rt, 1024);
@@ -121,11 +121,12 @@ public class MixerTests
     {
         // Exactly ten cycles of a sine, so the loop point falls mid-wave.
         var samples = new float[1000];
-        for (int i = 0; i < samples.Length; i++) samples[i] = MathF.Sin(2f * MathF.PI * i / 100f);
+        for (int i = 0; i < samples.Length; i++) samples[i] = 0.5f * MathF.Sin(2f * MathF.PI * i / 100f);
         var (rt, source) = AudioFixture.WithSource(s => { s.Clip = new AudioClip("loop", samples); s.Loop = true; s.Pitch = 0.7f; });
         source.Play();
         var block = AudioFixture.Mix(rt, 5000);
-        for (int f = 0; f < 5000; f++) Assert.Equal(MathF.Sin(2f * MathF.PI * (f * 0.7f % 1000f) / 100f), block[2 * f], 0.01f);
+        int ramp = (int)(AudioSystem.LoopStartRampSeconds * AudioClip.StandardSampleRate);
+        for (int f = ramp; f < 5000; f++) Assert.Equal(0.5f * MathF.Sin(2f * MathF.PI * (f * 0.7f % 1000f) / 100f), block[2 * f], 0.005f);
         Assert.True(AudioFixture.MaxStep(block, 2) < 0.05f);
     }
 
@@ -179,10 +180,14 @@ public class MixerTests
         Assert.Equal(first, Render());
     }
 
-    [Fact]
-    public void Stepping_and_mixing_allocate_nothing_in_the_steady_state()
+    [Theory]
+    [InlineData(SampleFormat.Float32)]
+    [InlineData(SampleFormat.Int16)]
+    public void Stepping_and_mixing_allocate_nothing_in_the_steady_state(SampleFormat format)
     {
-        var (rt, source) = AudioFixture.WithSource(s => { s.Clip = AudioFixture.Constant("tone", 0.2f); s.Spatial = 1f; });
+        var tone = AudioFixture.Constant("tone", 0.2f);
+        var clip = AudioClip.Later("tone", tone.Frames, 1, AudioClip.StandardSampleRate, () => tone, format);
+        var (rt, source) = AudioFixture.WithSource(s => { s.Clip = clip; s.Spatial = 1f; });
         var block = new float[2048];
         void Frame(int i)
         {

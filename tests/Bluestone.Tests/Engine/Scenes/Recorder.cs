@@ -12,6 +12,7 @@ public class Recorder : Component
     public Action<Recorder>? OnCreateDo;
     public Action<Recorder>? OnFrameDo;
     public Action<Recorder>? OnFirstDo;
+    public Action<Recorder>? OnRemovedDo;
 
     private void Note(string call) => Journal.Add($"{Label}.{call}");
 
@@ -21,7 +22,7 @@ public class Recorder : Component
     protected internal override void OnFirstFrame() { Note("first"); OnFirstDo?.Invoke(this); }
     protected internal override void OnFrame() { Note("frame"); OnFrameDo?.Invoke(this); }
     protected internal override void AfterMovement() => Note("after");
-    protected internal override void OnRemoved() => Note("removed");
+    protected internal override void OnRemoved() { Note("removed"); OnRemovedDo?.Invoke(this); }
 
     public IEnumerator Ticking()
     {

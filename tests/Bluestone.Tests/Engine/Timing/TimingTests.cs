@@ -111,6 +111,72 @@ public class TimingTests
     }
 
     [Fact]
+    public void A_handle_kept_past_its_routine_reads_it_as_done_though_a_later_routine_took_its_record()
+    {
+        var (rt, rec, journal) = OneRecorder();
+        IEnumerator Once() { journal.Add("once"); yield return null; }
+        var old = rec.StartRoutine(Once(), "once");
+        rt.Step(InputFrame.Empty);
+        Assert.True(old.IsDone);
+
+        var ticking = rec.StartRoutine(rec.Ticking(), "ticking");
+        Assert.True(old.IsDone);
+        Assert.False(ticking.IsDone);
+        Assert.Equal("once", old.Name);
+        Assert.Same(rec, old.Owner);
+        rec.StopRoutine(old);
+        IEnumerator Waiter() { yield return old; journal.Add("waited"); }
+        rec.StartRoutine(Waiter());
+        Assert.Contains("waited", journal); // a routine that is done is not waited for
+        journal.Clear();
+        rt.Step(InputFrame.Empty);
+        Assert.Contains("R.routine", journal);
+        Assert.False(ticking.IsDone);
+        Assert.True(default(Routine).IsDone);
+    }
+
+    [Fact]
+    public void A_kept_wait_yielded_again_waits_each_time_the_seconds_it_held_when_yielded()
+    {
+        var (rt, rec, journal) = OneRecorder();
+        var wait = new WaitSeconds(0.5f);
+        IEnumerator Twice()
+        {
+            yield return wait;
+            journal.Add("half");
+            wait.Seconds = 1f;
+            yield return wait;
+            journal.Add("one");
+        }
+        rec.StartRoutine(Twice());
+        wait.Seconds = 5f; // after the yield: the wait under way keeps its half second
+        rt.Run(29);
+        Assert.DoesNotContain("half", journal);
+        rt.Run(1);
+        Assert.Contains("half", journal);
+        rt.Run(59);
+        Assert.DoesNotContain("one", journal);
+        rt.Run(1);
+        Assert.Contains("one", journal);
+    }
+
+    [Fact]
+    public void A_cancelled_call_leaves_no_trace_when_a_later_call_reuses_its_entry()
+    {
+        var (rt, rec, journal) = OneRecorder();
+        var other = rt.CreateObject("o").AddRecorder(journal, "O");
+        rec.Schedule(nameof(Recorder.Ping), 0.5f);
+        rec.CancelScheduled(nameof(Recorder.Ping));
+        rt.Step(InputFrame.Empty);
+        other.Schedule(nameof(Recorder.Ping), 0.5f);
+        Assert.False(rec.IsScheduled(nameof(Recorder.Ping)));
+        Assert.True(other.IsScheduled(nameof(Recorder.Ping)));
+        rt.Run(60);
+        Assert.Single(journal, "O.ping");
+        Assert.DoesNotContain("R.ping", journal);
+    }
+
+    [Fact]
     public void Scheduled_calls_run_once_or_repeat_in_game_time_and_cancel_by_name()
     {
         var (rt, rec, journal) = OneRecorder();

@@ -31,7 +31,8 @@ public sealed class AdManagerTests
         int messages = ads.Layer.Messages.Count;
         ButtonPanelManager.RaiseRestartLevel();
         ButtonPanelManager.RaiseLoadMainMenu();
-        ButtonPanelManager.RaiseLoadNextLevel();
+        // The next-level list has no public raiser of its own any more: raised as the hub raises it.
+        ((Action?)Field(nameof(ButtonPanelManager.OnLoadNextLevel)))?.Invoke();
         level.Step(3);
         Assert.Equal(messages, ads.Layer.Messages.Count);
 

@@ -14,7 +14,7 @@ public class LevelKindsTests
         [
             SolidKinds.Register, RopeKinds.Register, VolumeKinds.Register, MarkerKinds.Register, LevelSetupKinds.Register,
             CollectibleKinds.Register, BreakableKinds.Register, HazardKinds.Register, SteeringKinds.Register,
-            EnemyKinds.Register, AmbientKinds.Register, TutorialKinds.Register,
+            EnemyKinds.Register, AmbientKinds.Register, TutorialKinds.Register, MenuKinds.Register, EndingKinds.Register,
         ];
         var seen = new Dictionary<string, int>(StringComparer.Ordinal);
         for (int g = 0; g < groups.Length; g++)

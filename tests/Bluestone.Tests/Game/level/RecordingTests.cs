@@ -62,7 +62,9 @@ public sealed class RecordingTests
         using var world = new HostWorld();
         Assert.Equal(summary, Play(world, path));
         var progress = SavedProgress(world);
-        Assert.Equal(saved, progress.Where(p => p.Value != 0).Select(p => $"{p.Key}={p.Value}").Order(StringComparer.Ordinal));
+        // The desktop's own keys (the best time of the course) are the best-run tests' to check.
+        Assert.True(progress.ContainsKey("Desktop_BestTime_" + scene));
+        Assert.Equal(saved, progress.Where(p => p.Value != 0 && !p.Key.StartsWith("Desktop_", StringComparison.Ordinal)).Select(p => $"{p.Key}={p.Value}").Order(StringComparer.Ordinal));
         Assert.Equal(scene, ReplayFile.Load(path).Header.Scene);
 
         string again = Play(world, path);

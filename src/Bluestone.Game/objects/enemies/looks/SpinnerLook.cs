@@ -34,6 +34,13 @@ public static class SpinnerLook
             tips[i] = tip.Placement;
         }
         var spinner = arms.AddComponent<EnemyArmsMoveRotate>(setup);
+        // The ring is seen as one: the arms only turn, and the tips swell by at most the pose's pulse.
+        // Nothing hears or reads the arms' own visibility (the hub's renderer tells the spinner).
+        arms.AddComponent<VisibilityUnit>(u =>
+        {
+            u.FitToTurns();
+            u.Reach *= 1f + SpinnerPose.TipPulse;
+        });
 
         var hub = EnemyParts.Part(root, "Hub", Shape.Sphere, new Vector3(0.95f), skin, Vector3.Zero);
         var eyes = root.AddComponent<EnemyEyes>();

@@ -11,7 +11,8 @@ namespace Bluestone.Game.Objects.Enemies.Looks;
 public sealed class SpinnerPose : Component
 {
     private const float HubPulse = 0.06f;
-    private const float TipPulse = 0.22f;
+    /// <summary>How far the tips swell past their size, as a part of it.</summary>
+    public const float TipPulse = 0.22f;
 
     public ClipPlayer player = null!;
     public EnemyArmsMoveRotate arms = null!;

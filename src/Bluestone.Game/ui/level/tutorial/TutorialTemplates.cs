@@ -77,6 +77,13 @@ public static class TutorialTemplates
         var finger = picture.Icon("Finger", Place.Center(110f, 110f, FingerStart.X, FingerStart.Y), UiIcons.Finger, UiStyle.BubbleFill).Object;
         finger.Fades();
         finger.Moves();
+        // The keys and the button bound to the move, for players at a keyboard or a gamepad.
+        var keys = card.Literal("Keys", Place.At(RectAlignment.BottomCenter, 0f, UiStyle.Gap + 38f, CardSize.X - 2f * UiStyle.Inset, 30f), "", TypeRole.Caption);
+        card.AddComponent<TutorialKeys>(k =>
+        {
+            k.action = TutorialKeys.ActionOf(mode);
+            k.line = keys;
+        });
         card.Label("GoOn", Place.At(RectAlignment.BottomCenter, 0f, UiStyle.Gap, CardSize.X - 2f * UiStyle.Inset, 36f), TextKeys.TutorialGoOn, TypeRole.Caption)
             .Color = UiStyle.TextSoft;
         root.Fades(alpha: 0f);

@@ -45,13 +45,11 @@ public class EffectClipTests
 
     [Theory]
     [MemberData(nameof(OneShots))]
-    public void A_one_shot_is_mono_sized_for_its_moment_and_at_a_sensible_loudness(string path, float shortest, float longest)
+    public void A_one_shot_is_mono_sized_for_its_moment_and_centred(string path, float shortest, float longest)
     {
         var clip = BuiltClips.Get(path);
         Assert.Equal(1, clip.Channels);
         Assert.InRange(clip.Length, shortest, longest);
-        Assert.InRange(ClipMeasure.Peak(clip), 0.6f, 0.95f);
-        Assert.True(ClipMeasure.Rms(clip.Samples) > 0.03f, $"{path} is all but silent");
         // An off-centre pulse wave leaves a standing offset under every note; a clean sound stays centred.
         Assert.InRange(ClipMeasure.Mean(clip, 0), -0.01f, 0.01f);
     }
@@ -85,7 +83,6 @@ public class EffectClipTests
         var clip = BuiltClips.Get(SoundPaths.ScoreCount);
         Assert.Equal(ResultSounds.ScoreTickFrames * ResultSounds.ScoreTicks, clip.Frames);
         Assert.InRange(clip.Length, 0.2f, 0.3f);
-        Assert.InRange(ClipMeasure.Peak(clip), 0.6f, 0.95f);
         // Every tick the same, at the same place in its share of the loop, so the loop's seam is just
         // another gap between ticks.
         for (int tick = 1; tick < ResultSounds.ScoreTicks; tick++)

@@ -66,6 +66,30 @@ public class EnemyKindTests
     }
 
     [Fact]
+    public void The_spinners_arms_stay_inside_the_box_they_are_seen_by_through_their_swing_and_pulse()
+    {
+        // The ring is seen as one box around its pivot; an arm or tip a pose took outside it would be
+        // culled while still in view.
+        using var f = Level("""{"kind":"spinningEnemy","name":"spinner","position":[10,3],"maxAngle":80}""");
+        var spinner = Find(f, "spinner");
+        spinner.FindChild(SpinnerLook.ArmsName)!.GetComponent<EnemyArmsMoveRotate>()!.ResetCharacter(1); // set going
+        var unit = spinner.FindChild(SpinnerLook.ArmsName)!.GetComponent<VisibilityUnit>()!;
+        var parts = new List<ShapeRenderer>();
+        unit.Object.GetComponentsInChildren(parts);
+        Assert.Equal(2 * EnemyArmsMoveRotate.ArmCount, parts.Count);
+        for (int frame = 0; frame < 240; frame++)
+        {
+            f.Step();
+            var seen = unit.WorldBounds;
+            foreach (var part in parts)
+            {
+                var b = part.WorldBounds;
+                Assert.True(seen.Contains(b.Min) && seen.Contains(b.Max), $"{part.Name} at frame {frame}");
+            }
+        }
+    }
+
+    [Fact]
     public void Every_kind_builds_its_creature_on_the_ray_proof_layer_with_its_kill_volume_and_leaves_no_listener_behind()
     {
         using var f = Level(EveryKind);

@@ -13,6 +13,7 @@ using Bluestone.Game.Objects.Collectibles;
 using Bluestone.Game.Objects.Enemies;
 using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Objects.Steering;
+using Bluestone.Game.Runner.Scripted;
 using Bluestone.Game.Runner.Triggers;
 using Bluestone.Game.UI.Level.Tutorial;
 
@@ -57,6 +58,8 @@ public sealed class KindPartsTests
         { """{"kind": "finish"}""", "Untagged", [typeof(BoxCollider), typeof(EndOfLevel)] },
         { """{"kind": "decor"}""", "Untagged", [typeof(ShapeRenderer)] },
         { """{"kind": "tutorialTrigger", "tutorial": "Glide"}""", "tutorialTrigger", [typeof(BoxCollider), typeof(TutorialPopUp), typeof(TextMesh)] },
+        // The volumes that steer the ending's character.
+        { """{"kind": "automaticMovement", "movement": "Reverse"}""", "Untagged", [typeof(BoxCollider), typeof(AutomaticMovement)] },
         // Collectibles and breakables.
         { """{"kind": "blueStone"}""", "soulShard", [typeof(BoxCollider), typeof(DestroyBlueStone)] },
         { """{"kind": "medallion"}""", "soulStoneMedallion", [typeof(BoxCollider), typeof(DestroyMedallion)] },
@@ -126,8 +129,13 @@ public sealed class KindPartsTests
     public void Every_registered_kind_has_a_row_in_the_table()
     {
         var listed = Kinds.Select(row => KindOf((string)row[0])).ToHashSet();
-        foreach (var kind in LevelCatalog.Kinds.Names) Assert.True(listed.Contains(kind), $"'{kind}' has no row");
+        foreach (var kind in LevelCatalog.Kinds.Names)
+            Assert.True(listed.Contains(kind) || SceneSetups.Contains(kind), $"'{kind}' has no row");
     }
+
+    // A scene's whole setup and its own character share their file with no level (a second character
+    // would be the level's other "Player"): each is built in its own scene (MenuSceneTests, EndingTests).
+    private static readonly string[] SceneSetups = ["menu", "ending", "menuRunner", "endingRunner"];
 
     private static string NameOf(int row) => string.Create(CultureInfo.InvariantCulture, $"Kind {row}");
 

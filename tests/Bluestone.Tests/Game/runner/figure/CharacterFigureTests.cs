@@ -52,6 +52,33 @@ public sealed class CharacterFigureTests
         Assert.True(nose.Placement.Position.Z > 0.2f);
     }
 
+    [Fact]
+    public void Every_pose_of_every_clip_stays_inside_the_box_the_figure_is_seen_by()
+    {
+        // The visibility pass sees the figure as one box around its root; a part that a pose took
+        // outside it would be culled while still in view.
+        var f = new FigureFixture();
+        var unit = f.Figure.Root.GetComponent<VisibilityUnit>()!;
+        f.Figure.Root.Placement.Rotation = System.Numerics.Quaternion.CreateFromYawPitchRoll(1.1f, 0.3f, -0.4f);
+        var parts = new List<ShapeRenderer>();
+        f.Figure.Root.GetComponentsInChildren(parts);
+        var pose = new FigurePose();
+        foreach (var clip in FigurePoses.All)
+        {
+            for (int i = 0; i <= 40; i++)
+            {
+                clip.Sample(i / 40f, pose);
+                f.Figure.Apply(pose);
+                var seen = unit.WorldBounds;
+                foreach (var part in parts)
+                {
+                    var b = part.WorldBounds;
+                    Assert.True(seen.Contains(b.Min) && seen.Contains(b.Max), $"{part.Name} in {clip.Name} at {i / 40f}");
+                }
+            }
+        }
+    }
+
     [Theory]
     [InlineData(RunnerClips.HorizontalRopeGrab)]
     [InlineData(RunnerClips.HorizontalRopeStop)]

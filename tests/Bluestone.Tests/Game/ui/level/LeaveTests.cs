@@ -79,7 +79,7 @@ public sealed class LeaveTests
     }
 
     [Fact]
-    public void Home_without_a_menu_opens_the_start_scene()
+    public void Home_opens_the_menu()
     {
         using var screen = new LevelScreen();
         screen.Start();
@@ -87,7 +87,7 @@ public sealed class LeaveTests
         screen.Seconds(1f);
         screen.Click(InterfaceTemplates.HomeButton);
         screen.StepUntil(() => screen.Runtime.Scenes.ActiveSceneName != LevelScreen.SceneName, 120);
-        Assert.Equal(GameContent.DefaultScene, screen.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(ButtonPanelManager.MainMenuScene, screen.Runtime.Scenes.ActiveSceneName);
     }
 
     [Theory]

@@ -172,5 +172,6 @@ public sealed class PanelTests
         var strip = screen.Find(InterfaceTemplates.MissionOf(ScoreManager.StarAchieve.reachFinish)).FindChild(MissionTemplates.LabelName)!.GetComponent<Text>()!;
         Assert.Equal(GameTexts.Get(TextKeys.MissionReachFinish, shows), strip.Value);
         Assert.Equal(GameTexts.Get(TextKeys.Start, shows), screen.Find(InterfaceTemplates.LevelStartButton).FindChild("Plate/Word")!.GetComponent<Text>()!.Value);
+        Assert.Equal(GameTexts.Get(TextKeys.Finish, shows), screen.Find("Finish word").GetComponent<Bluestone.Engine.Rendering.TextMesh>()!.Text);
     }
 }

@@ -49,9 +49,9 @@ public sealed class TourRecordingTests
         }
         Assert.True(host.Runtime.Preferences.Flush());
 
-        // Level 2 is not in the game yet, nor the menu: Next ends in the start scene, freshly begun.
+        // Level 2 is in the game: Next opens it, freshly begun.
         string line = output.ToString().Trim();
-        Assert.Matches($"^result scene={GameContent.DefaultScene} frames={replay.FrameCount} hash=[0-9a-f]{{16}} finished=0 lives=3 stones=0 medallions=0 stars=0 score=0$", line);
+        Assert.Matches($"^result scene=Level_2 frames={replay.FrameCount} hash=[0-9a-f]{{16}} finished=0 lives=3 stones=0 medallions=0 stars=0 score=0$", line);
         Assert.Equal(["pause", "pause", "resume", "resume", "tutorial BreakStoneBlocks", "next"], heard);
 
         // What the finished play saved: its score, no star of its three, the next level open.

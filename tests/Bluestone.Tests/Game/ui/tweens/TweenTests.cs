@@ -125,9 +125,9 @@ public sealed class TweenTests
         var seen = new List<string>();
         f.Fade.OnEndOfFade += () =>
         {
-            seen.Add($"faded to {f.Group.Alpha}");
+            seen.Add(FormattableString.Invariant($"faded to {f.Group.Alpha}"));
             f.Other.MoveRectTransform(new Vector2(0f, 200f), Eases.Linear, 1f, 0f);
-            seen.Add($"other at {f.Other.Object.GetComponent<Bluestone.Engine.Interface.LayoutRect>()!.AnchoredPosition.Y}");
+            seen.Add(FormattableString.Invariant($"other at {f.Other.Object.GetComponent<Bluestone.Engine.Interface.LayoutRect>()!.AnchoredPosition.Y}"));
         };
         f.Other.OnEndOfTween += () => seen.Add("other arrived");
         // The finger's loop: the second tween's end starts the first again.
