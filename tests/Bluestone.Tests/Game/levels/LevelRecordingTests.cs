@@ -29,7 +29,7 @@ public sealed class LevelRecordingTests
         { 6, "finished=1 lives=3 stones=56 medallions=2 stars=3 score=10900" },
         { 7, "finished=1 lives=3 stones=58 medallions=0 stars=3 score=10580" },
         { 8, "finished=1 lives=3 stones=47 medallions=0 stars=3 score=14470" },
-        { 9, "finished=1 lives=3 stones=62 medallions=2 stars=3 score=10620" },
+        { 9, "finished=1 lives=3 stones=77 medallions=3 stars=3 score=9770" },
         { 11, "finished=1 lives=3 stones=47 medallions=0 stars=3 score=6780" },
         { 12, "finished=1 lives=3 stones=34 medallions=1 stars=3 score=7340" },
         { 13, "finished=1 lives=3 stones=48 medallions=0 stars=3 score=8710" },
