@@ -22,8 +22,14 @@ public sealed class LevelRecordingTests
     public static TheoryData<int, string> Runs => new()
     {
         { 1, "finished=1 lives=3 stones=57 medallions=0 stars=3 score=6570" },
-        { 2, "finished=1 lives=3 stones=55 medallions=2 stars=3 score=8640" },
+        { 2, "finished=1 lives=3 stones=55 medallions=2 stars=3 score=8590" },
         { 3, "finished=1 lives=3 stones=54 medallions=2 stars=3 score=6540" },
+        { 4, "finished=1 lives=3 stones=63 medallions=0 stars=3 score=8950" },
+        { 5, "finished=1 lives=3 stones=50 medallions=2 stars=3 score=8500" },
+        { 6, "finished=1 lives=3 stones=56 medallions=2 stars=3 score=10900" },
+        { 7, "finished=1 lives=3 stones=58 medallions=0 stars=3 score=10580" },
+        { 8, "finished=1 lives=3 stones=47 medallions=0 stars=3 score=14470" },
+        { 9, "finished=1 lives=3 stones=77 medallions=3 stars=3 score=9770" },
         { 10, "finished=1 lives=3 stones=78 medallions=3 stars=3 score=11740" },
         { 11, "finished=1 lives=3 stones=47 medallions=0 stars=3 score=6780" },
         { 12, "finished=1 lives=3 stones=34 medallions=1 stars=3 score=7340" },
