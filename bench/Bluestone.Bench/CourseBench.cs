@@ -103,7 +103,8 @@ internal static class CourseBench
             rt.Step(input);
             rt.Audio.Mix(mix);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes == 0 || i == 0) continue;
+            if (i == 0) { GC.KeepAlive(new byte[77_777]); continue; }
+            if (bytes == 0) continue;
             total += bytes;
             var parts = new List<string>();
             for (int p = 0; p < PhaseClock.PhaseCount; p++)
@@ -118,6 +119,10 @@ internal static class CourseBench
     {
         foreach (var (name, path) in Courses)
             if (name == scene) return ReplayFile.Load(Program.FindUp(path));
+        // a real level plays from the recording its test plays
+        var recording = Program.FindUp(LevelJitterBench.RecordingFolder + "/Level_1.replay");
+        var level = Path.Combine(Path.GetDirectoryName(recording)!, scene + ".replay");
+        if (File.Exists(level)) return ReplayFile.Load(level);
         throw new ArgumentException($"no recording for {scene}");
     }
 

@@ -34,6 +34,7 @@ public sealed class RoutineRunner
         var r = _spare.Count > 0 ? _spare.Pop() : new RoutineState();
         r.Begin(owner, body, name);
         var handle = new Routine(r);
+        (body as StepRoutine)?.Restart(handle);
         if (owner.IsRemoved || !owner.Object.ActiveInHierarchy)
         {
             Log.Write($"routine {name ?? body.GetType().Name} not started: '{owner.Object.Name}' is inactive");

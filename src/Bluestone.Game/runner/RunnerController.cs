@@ -179,6 +179,7 @@ public partial class RunnerController : Component, IHashedState
 
     protected override void OnCreate()
     {
+        _controlReturn ??= new RoutineCopies<ControlReturn>(() => new ControlReturn(this)).Ready();
         _characterTransform = Placement;
         character = GetComponent<CharacterController>()
             ?? throw new InvalidOperationException($"{this} needs a character controller on its object");
