@@ -80,6 +80,9 @@ public class GameManager : Component
 
     protected override void OnCreate()
     {
+        // The finish writes new keys into the saved progress (counters, stars, scores, unlocks,
+        // achievements, the best time): room for them is made now.
+        Store.MakeRoom(FinishKeys);
         var spawn = FindWithTag(LevelTags.SpawnPoint)
             ?? throw new InvalidOperationException($"a level needs a scene object tagged \"{LevelTags.SpawnPoint}\" for {this}");
         _spawnPoint = spawn.Placement;
@@ -129,6 +132,9 @@ public class GameManager : Component
         ButtonPanelManager.OnRestartLevel -= RestartLevel;
         ButtonPanelManager.OnLoadMainMenu -= LoadMainMenu;
     }
+
+    /// <summary>More than a finish can write for the first time: ten counters, three stars, the score, four unlocks, the star total, 21 achievements, the best time.</summary>
+    private const int FinishKeys = 64;
 
     protected override void OnFirstFrame()
     {
