@@ -1,6 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Timing;
 using Bluestone.Engine.Storage;
 using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
@@ -19,6 +19,9 @@ public class GameManager : Component
 {
     public static event Action? OnGameOver;
     public static event Action? OnFinishLevel;
+
+    /// <summary>Raised right after <see cref="OnFinishLevel"/>, once every finish listener has heard it (the achievements count the stars just saved).</summary>
+    public static event Action? AfterFinishLevel;
     public static event Action? OnLanguage_EN;
     public static event Action? OnLanguage_TR;
 
@@ -206,7 +209,7 @@ public class GameManager : Component
         if (stopCount == 0) dontStopTillFinish = 1;
         SaveActiveVariables();
         SavePassiveVariables();
-        StartRoutine(FireFinishEvent(), nameof(FireFinishEvent));
+        StartRoutine(_finishEvent.Take(), "FireFinishEvent");
     }
 
     /// <summary>Leaving before the finish keeps the active counters; after it, the finish already saved.</summary>
@@ -254,10 +257,12 @@ public class GameManager : Component
     }
 
     // The frame between lets every other finish listener (missions, the runner) act before scoring.
-    private IEnumerator FireFinishEvent()
+    private readonly RoutineCopies<WaitThenCall> _finishEvent = new RoutineCopies<WaitThenCall>(() => new WaitThenCall(null, null, FireFinishEvent)).Ready();
+
+    private static void FireFinishEvent()
     {
-        yield return null;
         OnFinishLevel?.Invoke();
+        AfterFinishLevel?.Invoke();
     }
 
     private void BankCollected()
