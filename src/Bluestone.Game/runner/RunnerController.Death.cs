@@ -30,8 +30,8 @@ public partial class RunnerController
     private void CancelPullUp()
     {
         _pullUp = false;
-        if (!Runtime.Routines.IsRunning(this, nameof(PullUpAction))) return;
-        StopRoutine(nameof(PullUpAction));
+        if (!Runtime.Routines.IsRunning(this, PullUpRoutine)) return;
+        StopRoutine(PullUpRoutine);
         _gravity = _defaultGravity;
     }
 
@@ -56,9 +56,6 @@ public partial class RunnerController
         run.Direction = newRotationDirection;
         StartRoutine(run, "ResetCharacterCoRoutine");
     }
-
-    // The respawn's routine, one object for every respawn (made in the runner's creation call).
-    private RoutineCopies<ControlReturn>? _controlReturn;
 
     private void PutBack(int newRotationDirection)
     {
