@@ -67,6 +67,21 @@ public sealed class PhysicsWorld
         c.MarkStale();
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="colliders"/> colliders in all, registered or not yet (those
+    /// disabled or inactive while the level loads, the pooled copies'), so switching one on in play
+    /// grows nothing.
+    /// </summary>
+    internal void MakeRoom(int colliders)
+    {
+        _colliders.EnsureCapacity(colliders);
+        _controllers.EnsureCapacity(colliders);
+        _sourceWatchers.EnsureCapacity(colliders);
+        if (_boxes.Length < colliders) Array.Resize(ref _boxes, colliders);
+        if (_gathered.Length < colliders) Array.Resize(ref _gathered, colliders);
+        _grid.ReserveTotal(8 * colliders);
+    }
+
     internal void Unregister(Collider c)
     {
         if (c.WorldIndex < 0) return;

@@ -134,6 +134,7 @@ public sealed class SceneDirector
         lifecycle.EndBatch();
         scene.MakeRoomForPools();
         _runtime.Routines.MakeRoom();
+        _runtime.Physics.MakeRoom(scene.CountComponents<Physics.Collider>());
         SceneLoaded?.Invoke(scene);
     }
 
