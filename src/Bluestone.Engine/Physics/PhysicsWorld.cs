@@ -68,13 +68,14 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Makes room for <paramref name="colliders"/> colliders in all, registered or not yet (those
+    /// Makes room for <paramref name="colliders"/> colliders and <paramref name="bodies"/> rigid bodies in all, registered or not yet (those
     /// disabled or inactive while the level loads, the pooled copies'), so switching one on in play
     /// grows nothing.
     /// </summary>
-    internal void MakeRoom(int colliders)
+    internal void MakeRoom(int colliders, int bodies)
     {
         _colliders.EnsureCapacity(colliders);
+        _bodies.EnsureCapacity(bodies);
         _controllers.EnsureCapacity(colliders);
         _sourceWatchers.EnsureCapacity(colliders);
         if (_boxes.Length < colliders) Array.Resize(ref _boxes, colliders);
