@@ -103,8 +103,7 @@ internal static class CourseBench
             rt.Step(input);
             rt.Audio.Mix(mix);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (i == 0) { GC.KeepAlive(new byte[77_777]); continue; }
-            if (bytes == 0) continue;
+            if (bytes == 0 || i == 0) continue;
             total += bytes;
             var parts = new List<string>();
             for (int p = 0; p < PhaseClock.PhaseCount; p++)
