@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bluestone.Engine.Scenes;
-using Bluestone.Engine.Timing;
 using Bluestone.Engine.Storage;
+using Bluestone.Engine.Timing;
 using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 using Bluestone.Game.UI.Level;

@@ -1,6 +1,6 @@
 using Bluestone.Engine.Scenes;
-using Bluestone.Engine.Timing;
 using Bluestone.Engine.Storage;
+using Bluestone.Engine.Timing;
 using Bluestone.Game.UI.Level;
 
 namespace Bluestone.Game.Level.Achievements;
