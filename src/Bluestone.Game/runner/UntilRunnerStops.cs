@@ -1,3 +1,4 @@
+using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Timing;
 
 namespace Bluestone.Game.Runner;
@@ -8,7 +9,7 @@ namespace Bluestone.Game.Runner;
 /// component and started again and again; <see cref="Runner"/> is set before it starts (the
 /// character is found in the first frame).
 /// </summary>
-public sealed class UntilRunnerStops(Engine.Scenes.Component owner, float longest, Action then) : StepRoutine
+public sealed class UntilRunnerStops(Component owner, float longest, Action then) : StepRoutine
 {
     private double _start;
 
