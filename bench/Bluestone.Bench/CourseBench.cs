@@ -118,6 +118,10 @@ internal static class CourseBench
     {
         foreach (var (name, path) in Courses)
             if (name == scene) return ReplayFile.Load(Program.FindUp(path));
+        // a real level plays from the recording its test plays
+        var recording = Program.FindUp(LevelJitterBench.RecordingFolder + "/Level_1.replay");
+        var level = Path.Combine(Path.GetDirectoryName(recording)!, scene + ".replay");
+        if (File.Exists(level)) return ReplayFile.Load(level);
         throw new ArgumentException($"no recording for {scene}");
     }
 

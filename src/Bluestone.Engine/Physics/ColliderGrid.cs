@@ -57,6 +57,15 @@ internal sealed class ColliderGrid
         }
     }
 
+    /// <summary>Makes the store hold this many cell entries in all, filed or free.</summary>
+    public void ReserveTotal(int nodes)
+    {
+        if (_items.Length >= nodes) return;
+        int size = Math.Max(_items.Length * 2, nodes);
+        Array.Resize(ref _items, size);
+        Array.Resize(ref _next, size);
+    }
+
     /// <summary>Makes sure this many cell entries can be filed without growing the store.</summary>
     public void Reserve(int nodes)
     {

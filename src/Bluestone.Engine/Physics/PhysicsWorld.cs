@@ -67,6 +67,22 @@ public sealed class PhysicsWorld
         c.MarkStale();
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="colliders"/> colliders and <paramref name="bodies"/> rigid bodies in all, registered or not yet (those
+    /// disabled or inactive while the level loads, the pooled copies'), so switching one on in play
+    /// grows nothing.
+    /// </summary>
+    internal void MakeRoom(int colliders, int bodies)
+    {
+        _colliders.EnsureCapacity(colliders);
+        _bodies.EnsureCapacity(bodies);
+        _controllers.EnsureCapacity(colliders);
+        _sourceWatchers.EnsureCapacity(colliders);
+        if (_boxes.Length < colliders) Array.Resize(ref _boxes, colliders);
+        if (_gathered.Length < colliders) Array.Resize(ref _gathered, colliders);
+        _grid.ReserveTotal(8 * colliders);
+    }
+
     internal void Unregister(Collider c)
     {
         if (c.WorldIndex < 0) return;

@@ -28,6 +28,9 @@ public sealed class Material
     public Vector2 GetTextureOffset(string property) => _offsets.TryGetValue(property, out var v) ? v : Vector2.Zero;
     public void SetTextureOffset(string property, Vector2 offset) => _offsets[property] = offset;
 
+    /// <summary>Makes room for offsets of <paramref name="layers"/> layers, so setting them later (a scroll in play) allocates nothing.</summary>
+    public void MakeRoomForOffsets(int layers) => _offsets.EnsureCapacity(layers);
+
     /// <summary>Whether the material has that texture layer (one given an offset, even a zero one).</summary>
     public bool HasTextureOffset(string property) => _offsets.ContainsKey(property);
 

@@ -138,6 +138,26 @@ public sealed class Scene
     /// Room in the scene's lists for every pooled copy at once, beside what is in play now (while the
     /// level loads), so handing copies out in play never grows them.
     /// </summary>
+    /// <summary>Components of type <typeparamref name="T"/> on every object of the scene, active or not, and on its pooled copies.</summary>
+    internal int CountComponents<T>() where T : Component
+    {
+        int count = 0;
+        foreach (var obj in _objects) count += CountOn<T>(obj);
+        if (_pools != null)
+            foreach (var pool in _pools.Values)
+                foreach (var copy in pool.Copies)
+                    foreach (var obj in copy.Objects) count += CountOn<T>(obj);
+        return count;
+    }
+
+    private static int CountOn<T>(SceneObject obj) where T : Component
+    {
+        int count = 0;
+        foreach (var c in obj.ComponentList)
+            if (c is T) count++;
+        return count;
+    }
+
     internal void MakeRoomForPools()
     {
         if (_pools == null) return;

@@ -152,6 +152,8 @@ public sealed class SceneDirector
         lifecycle.EndBatch();
         scene.MakeRoomForPools();
         _runtime.Routines.MakeRoom();
+        _runtime.Scheduler.MakeRoom();
+        _runtime.Physics.MakeRoom(scene.CountComponents<Physics.Collider>(), scene.CountComponents<Physics.RigidBody>());
         SceneLoaded?.Invoke(scene);
     }
 

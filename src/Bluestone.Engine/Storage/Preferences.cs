@@ -103,6 +103,15 @@ public sealed class Preferences : IDisposable
         Set(key, PreferenceValue.Of(value));
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="keys"/> more keys than the store holds, so that many new keys
+    /// written later (a level's finish) do not grow it then.
+    /// </summary>
+    public void MakeRoom(int keys)
+    {
+        lock (_gate) _values.EnsureCapacity(_values.Count + keys);
+    }
+
     public void DeleteKey(string key)
     {
         lock (_gate)

@@ -14,12 +14,13 @@ namespace Bluestone.Engine.Timing;
 public sealed class RoutineRunner
 {
     /// <summary>Records made with the runner, so a level's first routines find theirs ready.</summary>
-    private const int ReadyRecords = 32;
+    private const int ReadyRecords = 64;
 
     private readonly Runtime _runtime;
     private readonly List<RoutineState> _routines = new(ReadyRecords);
     private readonly Stack<RoutineState> _spare = new(ReadyRecords);
     private bool _dirty;
+    private int _made;  // every record the runner has made: each is running or spare
 
     internal RoutineRunner(Runtime runtime)
     {
@@ -31,9 +32,10 @@ public sealed class RoutineRunner
 
     public Routine Start(Component owner, IEnumerator body, string? name = null)
     {
-        var r = _spare.Count > 0 ? _spare.Pop() : new RoutineState();
+        var r = _spare.Count > 0 ? _spare.Pop() : Made();
         r.Begin(owner, body, name);
         var handle = new Routine(r);
+        (body as StepRoutine)?.Restart(handle);
         if (owner.IsRemoved || !owner.Object.ActiveInHierarchy)
         {
             Log.Write($"routine {name ?? body.GetType().Name} not started: '{owner.Object.Name}' is inactive");
@@ -64,8 +66,24 @@ public sealed class RoutineRunner
     internal void MakeRoom(int atLeast = ReadyRecords)
     {
         int wanted = Math.Max(atLeast, _routines.Count);
-        while (_spare.Count < wanted) _spare.Push(new RoutineState());
-        _routines.EnsureCapacity(_routines.Count + _spare.Count);
+        while (_spare.Count < wanted)
+        {
+            _made++;
+            _spare.Push(new RoutineState());
+        }
+        // Every record may be spare at once, or running at once.
+        _spare.EnsureCapacity(_made);
+        _routines.EnsureCapacity(_made);
+    }
+
+    // More routines run at once than ever before: the spare stack and the list get room for every
+    // record, so taking this one back later does not grow them.
+    private RoutineState Made()
+    {
+        _made++;
+        _spare.EnsureCapacity(_made);
+        _routines.EnsureCapacity(_made);
+        return new RoutineState();
     }
 
     private void Recycle(RoutineState r)

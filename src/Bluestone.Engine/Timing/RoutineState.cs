@@ -10,7 +10,7 @@ namespace Bluestone.Engine.Timing;
 /// </summary>
 internal sealed class RoutineState
 {
-    internal readonly Stack<IEnumerator> Stack = new(2);
+    internal readonly Stack<IEnumerator> Stack = new(4);
     internal Routine.WaitKind Kind;
     internal double Until;
     internal Routine Awaited;

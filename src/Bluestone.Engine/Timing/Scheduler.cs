@@ -18,11 +18,39 @@ public sealed class Scheduler
     private readonly List<Entry> _due = new(ReadyEntries);
     private readonly Stack<Entry> _spare = new(ReadyEntries);
     private long _order;
+    private int _made;  // every entry made: each is scheduled or spare
 
     internal Scheduler(Runtime runtime)
     {
         _runtime = runtime;
-        for (int i = 0; i < ReadyEntries; i++) _spare.Push(new Entry());
+        MakeRoom(ReadyEntries);
+    }
+
+    /// <summary>
+    /// Keeps entries ready for as many calls as are scheduled now (at least <paramref name="atLeast"/>)
+    /// beside them, and room in the lists for all: after a scene load, so calls scheduled in play find room.
+    /// </summary>
+    internal void MakeRoom(int atLeast = LevelEntries)
+    {
+        while (_spare.Count < Math.Max(atLeast, _entries.Count)) _spare.Push(Made());
+        EnsureRoom();
+    }
+
+    /// <summary>Entries a loaded level keeps ready.</summary>
+    private const int LevelEntries = 64;
+
+    private Entry Made()
+    {
+        _made++;
+        return new Entry();
+    }
+
+    // Every entry may be spare, scheduled or due at once.
+    private void EnsureRoom()
+    {
+        _spare.EnsureCapacity(_made);
+        _entries.EnsureCapacity(_made);
+        _due.EnsureCapacity(_made);
     }
 
     public int Count => _entries.Count;
@@ -46,7 +74,14 @@ public sealed class Scheduler
             Log.Write($"{owner.GetType().Name} has no operation named {name} to schedule");
             return;
         }
-        var e = _spare.Count > 0 ? _spare.Pop() : new Entry();
+        Entry e;
+        if (_spare.Count > 0) e = _spare.Pop();
+        else
+        {
+            // More calls are scheduled at once than ever before: room for all of them from now on.
+            e = Made();
+            EnsureRoom();
+        }
         e.Owner = owner;
         e.Name = name;
         e.Call = call;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Bluestone.Engine.Audio;
 using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Timing;
@@ -77,25 +76,38 @@ public class MainThemeInstantiate : Component
     {
         if (_audioSource == null) return;
         StopRoutine(_fade);
-        _fade = StartRoutine(VolumeDown(targetVolume, duration), nameof(VolumeDown));
+        var fade = _fades.Take();
+        fade.Set(targetVolume, duration);
+        _fade = StartRoutine(fade, "VolumeDown");
     }
 
+    private readonly RoutineCopies<VolumeDown> _fades;
+
+    public MainThemeInstantiate() => _fades = new RoutineCopies<VolumeDown>(() => new VolumeDown(this)).Ready();
+
     /// <summary>Blends the theme's volume linearly to the target over the duration, in game time.</summary>
-    private IEnumerator VolumeDown(float targetVolume, float duration)
+    private sealed class VolumeDown(MainThemeInstantiate theme) : StepRoutine
     {
-        var source = _audioSource!;
-        float t = 0f;
-        float startVolume = source.Volume;
-        while (true)
+        private float _targetVolume, _duration, _t, _startVolume;
+
+        internal void Set(float targetVolume, float duration) => (_targetVolume, _duration) = (targetVolume, duration);
+
+        protected override bool Advance()
         {
-            if (t >= 1f)
+            var source = theme._audioSource!;
+            if (Step == 0)
             {
-                source.Volume = targetVolume;
-                yield break;
+                _t = 0f;
+                _startVolume = source.Volume;
             }
-            t += Time.DeltaTime / duration;
-            source.Volume = startVolume + (targetVolume - startVolume) * Math.Min(t, 1f);
-            yield return null;
+            if (_t >= 1f)
+            {
+                source.Volume = _targetVolume;
+                return End();
+            }
+            _t += theme.Time.DeltaTime / _duration;
+            source.Volume = _startVolume + (_targetVolume - _startVolume) * Math.Min(_t, 1f);
+            return Wait(null, 1);
         }
     }
 }

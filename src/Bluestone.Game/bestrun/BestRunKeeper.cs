@@ -1,6 +1,7 @@
 using Bluestone.Engine.Logging;
 using Bluestone.Engine.Scenes;
 using Bluestone.Game.Level;
+using Bluestone.Game.Settings;
 
 namespace Bluestone.Game.BestRun;
 
@@ -21,6 +22,8 @@ public sealed class BestRunKeeper : Component
     {
         _timer = GetComponent<LevelTimer>() ?? throw new InvalidOperationException($"{this} needs the level timer on its object");
         _recorder = GetComponent<GhostRecorder>() ?? throw new InvalidOperationException($"{this} needs the ghost recorder on its object");
+        // The best time's key is made now, not at the finish.
+        _ = SettingsKeys.BestTime(Object.Scene.Name);
     }
 
     protected override void OnEnabled() => GameManager.OnFinishLevel += FinishLevel;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Maths;
 using Bluestone.Engine.Scenes;
@@ -248,12 +247,17 @@ public class CameraFollow : Component
         _destination = _targetTransform.Position;
     }
 
-    public void EndOfTheLevel() => StartRoutine(EndOfLevelCoRoutine(), nameof(EndOfLevelCoRoutine));
+    public void EndOfTheLevel() => StartRoutine(_finish.Take(), "EndOfLevelCoRoutine");
 
-    private IEnumerator EndOfLevelCoRoutine()
+    // The final zoom, then the hover after its wait: one routine object a finish.
+    private readonly RoutineCopies<WaitThenCall> _finish;
+
+    public CameraFollow() => _finish = new RoutineCopies<WaitThenCall>(() => new WaitThenCall(StartFinalZoom, EndOfLevelHoverWait, StartHover)).Ready();
+
+    private void StartFinalZoom() => _cameraFinalZoom = true;
+
+    private void StartHover()
     {
-        _cameraFinalZoom = true;
-        yield return EndOfLevelHoverWait;
         smoothHover = true;
         hoverTime = (float)Time.Time;
     }

@@ -1,6 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Timing;
 using Bluestone.Game.Objects.Breakables;
 using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
@@ -40,13 +40,13 @@ public class CameraShake : Component
     /// <summary>A breakable object broke under a dive.</summary>
     public void SuperLeanDown()
     {
-        if (!Runtime.Preferences.ReduceMotion()) StartRoutine(Camera_Shake(50f, 0.7f, 3, 0.5f, Vector3.UnitY), nameof(Camera_Shake));
+        if (!Runtime.Preferences.ReduceMotion()) StartShake(50f, 0.7f, 3, 0.5f, Vector3.UnitY);
     }
 
     /// <summary>The character was killed; with reduced motion chosen in the options, neither shakes.</summary>
     public void CharacterIsDeath()
     {
-        if (!Runtime.Preferences.ReduceMotion()) StartRoutine(Camera_Shake(50f, 3f, 6, 0.5f, Vector3.UnitX), nameof(Camera_Shake));
+        if (!Runtime.Preferences.ReduceMotion()) StartShake(50f, 3f, 6, 0.5f, Vector3.UnitX);
     }
 
     /// <summary>
@@ -55,7 +55,7 @@ public class CameraShake : Component
     /// </summary>
     public void ResetCharacter(int rotationDirection)
     {
-        StopRoutine(nameof(Camera_Shake));
+        StopRoutine(ShakeRoutine);
         Placement.LocalPosition = Vector3.Zero;
     }
 
@@ -66,22 +66,51 @@ public class CameraShake : Component
     /// or the respawn, which also ends it. Shakes started together each run their own routine; the later one in the
     /// frame sets the offset.
     /// </summary>
-    public IEnumerator Camera_Shake(float speed, float distance, int numOfShakes, float decreasePercentage, Vector3 direction)
+    private void StartShake(float speed, float distance, int numOfShakes, float decreasePercentage, Vector3 direction)
     {
-        // The shake may start before this object's first frame (a death in the first frame).
-        var transform = _transform ?? Placement;
-        double hitTime = Time.Time;
-        while (numOfShakes > 0)
+        var shake = _shakes.Take();
+        shake.Set(speed, distance, numOfShakes, decreasePercentage, direction);
+        StartRoutine(shake, ShakeRoutine);
+    }
+
+    private const string ShakeRoutine = "Camera_Shake";
+
+    // One routine object a shake under way.
+    private readonly RoutineCopies<Shake> _shakes;
+
+    public CameraShake() => _shakes = new RoutineCopies<Shake>(() => new Shake(this)).Ready();
+
+    private sealed class Shake(CameraShake owner) : StepRoutine
+    {
+        private float _speed, _distance, _decreasePercentage;
+        private int _numOfShakes;
+        private Vector3 _direction;
+        private Placement _transform = null!;
+        private double _hitTime;
+
+        internal void Set(float speed, float distance, int numOfShakes, float decreasePercentage, Vector3 direction)
         {
-            float timer = (float)(Time.Time - hitTime) * speed;
-            transform.LocalPosition = direction * (MathF.Sin(timer) * distance);
+            (_speed, _distance, _numOfShakes, _decreasePercentage, _direction) = (speed, distance, numOfShakes, decreasePercentage, direction);
+        }
+
+        protected override bool Advance()
+        {
+            if (Step == 0)
+            {
+                // The shake may start before this object's first frame (a death in the first frame).
+                _transform = owner._transform ?? owner.Placement;
+                _hitTime = owner.Time.Time;
+            }
+            if (_numOfShakes <= 0) return End();
+            float timer = (float)(owner.Time.Time - _hitTime) * _speed;
+            _transform.LocalPosition = _direction * (MathF.Sin(timer) * _distance);
             if (timer > FullWave)
             {
-                hitTime = Time.Time;
-                distance *= decreasePercentage;
-                numOfShakes--;
+                _hitTime = owner.Time.Time;
+                _distance *= _decreasePercentage;
+                _numOfShakes--;
             }
-            yield return null;
+            return Wait(null, 1);
         }
     }
 }

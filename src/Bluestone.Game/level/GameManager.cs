@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Storage;
+using Bluestone.Engine.Timing;
 using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
 using Bluestone.Game.UI.Level;
@@ -19,6 +19,9 @@ public class GameManager : Component
 {
     public static event Action? OnGameOver;
     public static event Action? OnFinishLevel;
+
+    /// <summary>Raised right after <see cref="OnFinishLevel"/>, once every finish listener has heard it (the achievements count the stars just saved).</summary>
+    public static event Action? AfterFinishLevel;
     public static event Action? OnLanguage_EN;
     public static event Action? OnLanguage_TR;
 
@@ -80,6 +83,9 @@ public class GameManager : Component
 
     protected override void OnCreate()
     {
+        // The finish writes new keys into the saved progress (counters, stars, scores, unlocks,
+        // achievements, the best time): room for them is made now.
+        Store.MakeRoom(FinishKeys);
         var spawn = FindWithTag(LevelTags.SpawnPoint)
             ?? throw new InvalidOperationException($"a level needs a scene object tagged \"{LevelTags.SpawnPoint}\" for {this}");
         _spawnPoint = spawn.Placement;
@@ -129,6 +135,9 @@ public class GameManager : Component
         ButtonPanelManager.OnRestartLevel -= RestartLevel;
         ButtonPanelManager.OnLoadMainMenu -= LoadMainMenu;
     }
+
+    /// <summary>More than a finish can write for the first time: ten counters, three stars, the score, four unlocks, the star total, 21 achievements, the best time.</summary>
+    private const int FinishKeys = 64;
 
     protected override void OnFirstFrame()
     {
@@ -200,7 +209,7 @@ public class GameManager : Component
         if (stopCount == 0) dontStopTillFinish = 1;
         SaveActiveVariables();
         SavePassiveVariables();
-        StartRoutine(FireFinishEvent(), nameof(FireFinishEvent));
+        StartRoutine(_finishEvent.Take(), "FireFinishEvent");
     }
 
     /// <summary>Leaving before the finish keeps the active counters; after it, the finish already saved.</summary>
@@ -248,10 +257,12 @@ public class GameManager : Component
     }
 
     // The frame between lets every other finish listener (missions, the runner) act before scoring.
-    private IEnumerator FireFinishEvent()
+    private readonly RoutineCopies<WaitThenCall> _finishEvent = new RoutineCopies<WaitThenCall>(() => new WaitThenCall(null, null, FireFinishEvent)).Ready();
+
+    private static void FireFinishEvent()
     {
-        yield return null;
         OnFinishLevel?.Invoke();
+        AfterFinishLevel?.Invoke();
     }
 
     private void BankCollected()

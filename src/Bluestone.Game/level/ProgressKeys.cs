@@ -80,21 +80,51 @@ public static class ProgressKeys
     {
         CheckLevel(level);
         if (slot is < 1 or > StarSlots) throw new ArgumentOutOfRangeException(nameof(slot), slot, "a star slot is 1 to 3");
-        return string.Create(CultureInfo.InvariantCulture, $"Level_{level}_Star_{slot}");
+        return level <= LastKeyed ? Made.Stars[level * StarSlots + slot - 1] : StarKey(level, slot);
     }
 
     /// <summary>"Level_" n "_FinalScore": the score of the latest finished play of level n.</summary>
     public static string LevelFinalScore(int level)
     {
         CheckLevel(level);
-        return string.Create(CultureInfo.InvariantCulture, $"Level_{level}_FinalScore");
+        return level <= LastKeyed ? Made.FinalScores[level] : FinalScoreKey(level);
     }
 
     /// <summary>"Level_" n "Unlock" (no underscore before "Unlock"): level n may be played.</summary>
     public static string LevelUnlock(int level)
     {
         CheckLevel(level);
-        return string.Create(CultureInfo.InvariantCulture, $"Level_{level}Unlock");
+        return level <= LastKeyed ? Made.Unlocks[level] : UnlockKey(level);
+    }
+
+    private const int LastKeyed = Worlds.LastLevel + 1;
+
+    private static string StarKey(int level, int slot) => string.Create(CultureInfo.InvariantCulture, $"Level_{level}_Star_{slot}");
+
+    private static string FinalScoreKey(int level) => string.Create(CultureInfo.InvariantCulture, $"Level_{level}_FinalScore");
+
+    private static string UnlockKey(int level) => string.Create(CultureInfo.InvariantCulture, $"Level_{level}Unlock");
+
+    /// <summary>
+    /// The keys of every level of the game (and of 0, and of the one after the last, which the last
+    /// level's finish unlocks), made once for the whole program, so a finish that writes them builds no text.
+    /// </summary>
+    private static class Made
+    {
+        internal static readonly string[] Stars = new string[(LastKeyed + 1) * StarSlots];
+        internal static readonly string[] FinalScores = new string[LastKeyed + 1];
+        internal static readonly string[] Unlocks = new string[LastKeyed + 1];
+
+        static Made()
+        {
+            for (int level = 0; level <= LastKeyed; level++)
+            {
+                for (int slot = 1; slot <= StarSlots; slot++)
+                    Stars[level * StarSlots + slot - 1] = StarKey(level, slot);
+                FinalScores[level] = FinalScoreKey(level);
+                Unlocks[level] = UnlockKey(level);
+            }
+        }
     }
 
     // A negative number would put a minus sign into the key; no scene is numbered so.

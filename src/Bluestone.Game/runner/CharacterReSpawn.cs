@@ -1,4 +1,3 @@
-using System.Collections;
 using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Timing;
 using Bluestone.Game.Level;
@@ -78,13 +77,17 @@ public class CharacterReSpawn : Component
     private void CharacterIsDeath()
     {
         if (_runner.isFinished) return;
-        StartRoutine(CharacterIsDeathCoRoutine(), nameof(CharacterIsDeathCoRoutine));
+        StartRoutine(_respawn.Take(), "CharacterIsDeathCoRoutine");
     }
 
-    private IEnumerator CharacterIsDeathCoRoutine()
+    // The respawn after the wait, one routine object for every death.
+    private readonly RoutineCopies<WaitThenCall> _respawn;
+
+    public CharacterReSpawn() => _respawn = new RoutineCopies<WaitThenCall>(() => new WaitThenCall(null, RespawnWait, Respawn)).Ready();
+
+    private void Respawn()
     {
-        yield return RespawnWait;
-        if (_gameOver) yield break;
+        if (_gameOver) return;
         Placement.Position = _spawnPoint.Position;
         OnResetCharacter?.Invoke(_spawnRotationDirection);
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Bluestone.Engine.Timing;
 
 namespace Bluestone.Game.Runner;
@@ -70,7 +69,7 @@ public partial class RunnerController
                 _canSuperLeanDown = false;
                 // One timer per roll: the driver enters Rolling every frame of the roll, and a timer
                 // per entry would keep forcing Default long after the roll (cutting the next one short).
-                if (_rollRoutine.IsDone) _rollRoutine = StartRoutine(RollCoroutine(), nameof(RollCoroutine));
+                if (_rollRoutine.IsDone) _rollRoutine = StartRoutine(_rolls!.Take(), "RollCoroutine");
                 break;
             case ActionState.WallJumping:
                 CrossFade(RunnerClips.WallJump, 0.15f);
@@ -209,9 +208,10 @@ public partial class RunnerController
     }
 
     /// <summary>Ends a roll half a "roll" clip after it began, without entry effects.</summary>
-    private IEnumerator RollCoroutine()
+    private void StartRollWait() => Wait(_rollTime);
+
+    private void EndRoll()
     {
-        yield return Wait(_rollTime);
         canRoll = false;
         isHovering = false;
         _actionMode = ActionState.Default;
@@ -227,22 +227,32 @@ public partial class RunnerController
         // A second finish entry must not count the airborne finish twice nor restart the dance.
         if (_finishStarted) return;
         _finishStarted = true;
-        StartRoutine(FinishLevel(), nameof(FinishLevel));
+        StartRoutine(_finishDances!.Take(), "FinishLevel");
     }
 
-    private IEnumerator FinishLevel()
+    /// <summary>Halts slowly, dances facing the viewer once stopped, then stands idle.</summary>
+    private sealed class FinishDance(RunnerController runner) : StepRoutine
     {
-        if (!character.IsGrounded) _gameManager.completeWithoutStepCount++;
-        activateButtons = false;
-        stopping = true;
-        _stopSpeedMult = 3f;
-        _allowToStop = true;
-        yield return Wait(_stopClipTime);
-
-        moveVector.X = 0f;
-        ActionMode(ActionState.FinishLevelDance);
-        yield return Wait(_danceTime);
-
-        CrossFade(RunnerClips.Idle, 0.3f);
+        protected override bool Advance()
+        {
+            var r = runner;
+            switch (Step)
+            {
+                case 0:
+                    if (!r.character.IsGrounded) r._gameManager.completeWithoutStepCount++;
+                    r.activateButtons = false;
+                    r.stopping = true;
+                    r._stopSpeedMult = 3f;
+                    r._allowToStop = true;
+                    return Wait(r.Wait(r._stopClipTime), 1);
+                case 1:
+                    r.moveVector.X = 0f;
+                    r.ActionMode(ActionState.FinishLevelDance);
+                    return Wait(r.Wait(r._danceTime), 2);
+                default:
+                    r.CrossFade(RunnerClips.Idle, 0.3f);
+                    return End();
+            }
+        }
     }
 }

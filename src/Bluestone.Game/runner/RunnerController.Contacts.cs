@@ -142,10 +142,10 @@ public partial class RunnerController
                 if (other.GetComponent<DestroyMedallion>() is { } medallion) TakeMedallion(medallion);
                 break;
             case Volume.PullUp:
-                if (!isDeath && rotationDirection == 1) StartRoutine(PullUpAction(at.X, at.Y), nameof(PullUpAction));
+                if (!isDeath && rotationDirection == 1) StartPullUp(at.X, at.Y);
                 break;
             case Volume.PullUpReverse:
-                if (!isDeath && rotationDirection == -1) StartRoutine(PullUpAction(at.X, at.Y), nameof(PullUpAction));
+                if (!isDeath && rotationDirection == -1) StartPullUp(at.X, at.Y);
                 break;
         }
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Bluestone.Engine.Timing;
 
 namespace Bluestone.Game.Runner;
@@ -31,8 +30,8 @@ public partial class RunnerController
     private void CancelPullUp()
     {
         _pullUp = false;
-        if (!Runtime.Routines.IsRunning(this, nameof(PullUpAction))) return;
-        StopRoutine(nameof(PullUpAction));
+        if (!Runtime.Routines.IsRunning(this, PullUpRoutine)) return;
+        StopRoutine(PullUpRoutine);
         _gravity = _defaultGravity;
     }
 
@@ -51,9 +50,14 @@ public partial class RunnerController
         moveVector.X = rotationDirection == 1 ? MathF.Min(moveVector.X, 0f) : MathF.Max(moveVector.X, 0f);
     }
 
-    private void ResetCharacter(int newRotationDirection) => StartRoutine(ResetCharacterCoRoutine(newRotationDirection), nameof(ResetCharacterCoRoutine));
+    private void ResetCharacter(int newRotationDirection)
+    {
+        var run = _controlReturn!.Take();
+        run.Direction = newRotationDirection;
+        StartRoutine(run, "ResetCharacterCoRoutine");
+    }
 
-    private IEnumerator ResetCharacterCoRoutine(int newRotationDirection)
+    private void PutBack(int newRotationDirection)
     {
         defaultSpeed = _startUpSpeed;
         canRoll = false;
@@ -68,12 +72,34 @@ public partial class RunnerController
         groundedPosition = _characterTransform.Position;
         ModeChanger(ModeState.DEFAULT);
         ActionMode(ActionState.Falling);
-        yield return Wait(ControlReturnDelay);
+    }
 
+    private void GiveControlBack()
+    {
         isDeath = false;
         // A respawn after the finish (a hazard inside the finish area) must not give input back.
         if (!_finishStarted) activateButtons = true;
         _canPlayDeathSound = false;
-        yield return null;
+    }
+
+    /// <summary>Puts the runner back at once, gives the controls back after a delay, and runs one frame more.</summary>
+    private sealed class ControlReturn(RunnerController runner) : StepRoutine
+    {
+        internal int Direction;
+
+        protected override bool Advance()
+        {
+            switch (Step)
+            {
+                case 0:
+                    runner.PutBack(Direction);
+                    return Wait(runner.Wait(ControlReturnDelay), 1);
+                case 1:
+                    runner.GiveControlBack();
+                    return Wait(null, 2);
+                default:
+                    return End();
+            }
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Maths;
 using Bluestone.Engine.Physics;
@@ -52,14 +51,27 @@ public partial class RunnerController
     }
 
     /// <summary>Started by a ledge volume: input is off while the character climbs onto the ledge.</summary>
-    private IEnumerator PullUpAction(float xPos, float yPos)
+    private void StartPullUp(float xPos, float yPos)
+    {
+        // Read by the routine as it starts, before this returns.
+        _pullUpAt = new Vector2(xPos, yPos);
+        StartRoutine(_pullUps!.Take(), PullUpRoutine);
+    }
+
+    private Vector2 _pullUpAt;
+    private const string PullUpRoutine = "PullUpAction";
+
+    private void BeginPullUp()
     {
         _pullUp = true;
         wallCheck = true;
         activateButtons = false;
-        _characterTransform.Position = new Vector3(xPos, yPos, _characterTransform.Position.Z);
-        yield return Wait(_pullUpTime);
+        _characterTransform.Position = new Vector3(_pullUpAt.X, _pullUpAt.Y, _characterTransform.Position.Z);
+        Wait(_pullUpTime);
+    }
 
+    private void EndPullUp()
+    {
         moveVector.X = 0f;
         moveVector.Y = 0f;
         _gravity = _defaultGravity;

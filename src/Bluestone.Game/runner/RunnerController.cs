@@ -177,8 +177,23 @@ public partial class RunnerController : Component, IHashedState
     private float _stopClipTime;
     private float _danceTime;
 
+    // The runner's routines, one object a run, made in its creation call: a roll's end, a pull-up,
+    // the respawn's return of the controls, the finish's halt and dance. Each shares the one wait.
+    private RoutineCopies<WaitThenCall>? _rolls, _pullUps;
+    private RoutineCopies<ControlReturn>? _controlReturn;
+    private RoutineCopies<FinishDance>? _finishDances;
+
+    private void MakeRoutines()
+    {
+        _rolls ??= new RoutineCopies<WaitThenCall>(() => new WaitThenCall(StartRollWait, _wait, EndRoll)).Ready();
+        _pullUps ??= new RoutineCopies<WaitThenCall>(() => new WaitThenCall(BeginPullUp, _wait, EndPullUp)).Ready();
+        _controlReturn ??= new RoutineCopies<ControlReturn>(() => new ControlReturn(this)).Ready();
+        _finishDances ??= new RoutineCopies<FinishDance>(() => new FinishDance(this)).Ready();
+    }
+
     protected override void OnCreate()
     {
+        MakeRoutines();
         _characterTransform = Placement;
         character = GetComponent<CharacterController>()
             ?? throw new InvalidOperationException($"{this} needs a character controller on its object");

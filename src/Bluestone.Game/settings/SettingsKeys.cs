@@ -26,7 +26,11 @@ public static class SettingsKeys
     public const string ReduceMotion = "Desktop_ReduceMotion";
 
     /// <summary>"Desktop_BestTime_" scene: the fewest frames from the start to the finish of that level.</summary>
-    public static string BestTime(string scene) => "Desktop_BestTime_" + scene;
+    public static string BestTime(string scene) => BestTimeKeys.GetOrAdd(scene, static s => "Desktop_BestTime_" + s);
+
+    // Each scene's key is made once (the level's best-run keeper asks for it while the level loads),
+    // so the finish that saves a best time builds no text.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> BestTimeKeys = new(StringComparer.Ordinal);
 
     // The window: its size and place in screen points and whether it was full screen.
     public const string WindowWidth = "Desktop_WindowWidth";

@@ -1,6 +1,6 @@
-using System.Collections;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Timing;
 using Bluestone.Game.Level;
 using Bluestone.Game.Runner;
 using Bluestone.Game.Settings;
@@ -60,18 +60,26 @@ public class ConfettiRePosiiton : Component
                 ?? throw new InvalidOperationException($"{this}: the template '{confettiParticle}' has no particle emitter on its root");
             burst.Placement.SetParent(child.Placement);
         }
+        // The list of a burst's layers gets its room now, not at the finish.
+        foreach (var system in confettiParticleSystem) system.Object.GetComponentsInChildren(_layers);
+        _layers.Clear();
     }
 
     // With reduced motion chosen in the options there is no burst.
     private void EndOfTheLevel()
     {
-        if (!Runtime.Preferences.ReduceMotion()) StartRoutine(EndOfLevelCoRoutine(), nameof(EndOfLevelCoRoutine));
+        if (Runtime.Preferences.ReduceMotion()) return;
+        var burst = _finish.Take();
+        burst.Runner = _runnerController;
+        StartRoutine(burst, "EndOfLevelCoRoutine");
     }
 
-    private IEnumerator EndOfLevelCoRoutine()
+    private readonly RoutineCopies<UntilRunnerStops> _finish;
+
+    public ConfettiRePosiiton() => _finish = new RoutineCopies<UntilRunnerStops>(() => new UntilRunnerStops(this, MaxWait, Fire)).Ready();
+
+    private void Fire()
     {
-        double start = Time.Time;
-        while (_runnerController.moveVector.X > 0f && Time.Time - start < MaxWait) yield return null;
         _confettiFXTransform.Position = _player.Placement.Position;
         foreach (var system in confettiParticleSystem) Play(system);
     }

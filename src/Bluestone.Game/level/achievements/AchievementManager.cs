@@ -1,6 +1,6 @@
-using System.Collections;
 using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Storage;
+using Bluestone.Engine.Timing;
 using Bluestone.Game.UI.Level;
 
 namespace Bluestone.Game.Level.Achievements;
@@ -76,13 +76,14 @@ public class AchievementManager : Component
     protected override void OnEnabled()
     {
         EndOfLevel.OnEndOfLevel += EndOfTheLevel;
+        GameManager.AfterFinishLevel += FinishLevel;
         ButtonPanelManager.OnRestartLevel += RestartLevel;
         ButtonPanelManager.OnLoadMainMenu += LoadMainMenu;
     }
 
     protected override void OnDisabled()
     {
-        GameManager.OnFinishLevel -= FinishLevel;
+        GameManager.AfterFinishLevel -= FinishLevel;
         EndOfLevel.OnEndOfLevel -= EndOfTheLevel;
         ButtonPanelManager.OnRestartLevel -= RestartLevel;
         ButtonPanelManager.OnLoadMainMenu -= LoadMainMenu;
@@ -110,10 +111,9 @@ public class AchievementManager : Component
         // Step 0: the finish has just added this play's counts into the saved ones.
         CancelScheduled(nameof(CheckGameManager));
         if (_waitingForScore || _endRoutineStarted) return;
-        // Step 1 comes with the finish event of the next frame, after the score has heard it (it joined
-        // the event at level start, this only now): the stars of this play count for the bonus level at once.
+        // Step 1 comes right after the finish event of the next frame, once the score has heard it:
+        // the stars of this play count for the bonus level at once.
         _waitingForScore = true;
-        GameManager.OnFinishLevel += FinishLevel;
     }
 
     private bool _waitingForScore;
@@ -121,37 +121,59 @@ public class AchievementManager : Component
 
     private void FinishLevel()
     {
-        GameManager.OnFinishLevel -= FinishLevel;
+        if (!_waitingForScore) return;
         _waitingForScore = false;
         _endRoutineStarted = true;
-        StartRoutine(EndOfLevelCoroutine(), nameof(EndOfLevelCoroutine));
+        StartRoutine(_endOfLevel.Take(), "EndOfLevelCoroutine");
     }
 
-    private IEnumerator EndOfLevelCoroutine()
+    private readonly RoutineCopies<EndOfLevelChecks> _endOfLevel;
+
+    public AchievementManager() => _endOfLevel = new RoutineCopies<EndOfLevelChecks>(() => new EndOfLevelChecks(this)).Ready();
+
+    /// <summary>The finish's checks, a group a frame: the world and bonus level, the three-star levels, then the lifetime totals.</summary>
+    private sealed class EndOfLevelChecks(AchievementManager achievements) : StepRoutine
     {
-        int level = _gameManager.currentLevelIndex;
-        if (level == 9) CompleteWorld_1();
-        else if (level == 19) CompleteWorld_2();
-        else if (level == 29) CompleteWorld_3();
-        totalStarCount = Store.GetInt(ProgressKeys.TotalStarCount);
-        if (totalStarCount >= ScoreManager.level_10_unlockStarCount) UnlockABonusLevel();
-        yield return null;
-        if (level == 10 && CheckStarSave(10)) Get_3_StarsInLevel_10();
-        else if (level == 20 && CheckStarSave(20)) Get_3_StarsInLevel_20();
-        else if (level == 30 && CheckStarSave(30)) Get_3_StarsInLevel_30();
-        yield return null;
-        var gm = _gameManager;
-        if (gm.savedBluestoneCount >= 200) Collect_200_Bluestones();
-        if (gm.savedBluestoneCount >= 500) Collect_500_Bluestones();
-        if (gm.savedBluestoneCount >= 1000) Collect_1000_Bluestones();
-        yield return null;
-        if (gm.savedMedallionCount >= 30) Collect_30_Medallion();
-        if (gm.savedMedallionCount >= 60) Collect_60_Medallion();
-        if (gm.savedMedallionCount >= 90) Collect_90_Medallion();
-        yield return null;
-        if (gm.savedCompleteWithoutStepCount >= 5) CompleteWithoutStepRedLine();
-        yield return null;
-        if (gm.savedHasTreeLifeCount >= 5) Complete_5_LevelWithoutDying();
+        private int _level;
+
+        protected override bool Advance()
+        {
+            var a = achievements;
+            var gm = a._gameManager;
+            if (Step == 0) _level = gm.currentLevelIndex;
+            int level = _level;
+            switch (Step)
+            {
+                case 0:
+                    if (level == 9) a.CompleteWorld_1();
+                    else if (level == 19) a.CompleteWorld_2();
+                    else if (level == 29) a.CompleteWorld_3();
+                    a.totalStarCount = a.Store.GetInt(ProgressKeys.TotalStarCount);
+                    if (a.totalStarCount >= ScoreManager.level_10_unlockStarCount) a.UnlockABonusLevel();
+                    return Wait(null, 1);
+                case 1:
+                    if (level == 10 && a.CheckStarSave(10)) a.Get_3_StarsInLevel_10();
+                    else if (level == 20 && a.CheckStarSave(20)) a.Get_3_StarsInLevel_20();
+                    else if (level == 30 && a.CheckStarSave(30)) a.Get_3_StarsInLevel_30();
+                    return Wait(null, 2);
+                case 2:
+                    if (gm.savedBluestoneCount >= 200) a.Collect_200_Bluestones();
+                    if (gm.savedBluestoneCount >= 500) a.Collect_500_Bluestones();
+                    if (gm.savedBluestoneCount >= 1000) a.Collect_1000_Bluestones();
+                    return Wait(null, 3);
+                case 3:
+                    if (gm.savedMedallionCount >= 30) a.Collect_30_Medallion();
+                    if (gm.savedMedallionCount >= 60) a.Collect_60_Medallion();
+                    if (gm.savedMedallionCount >= 90) a.Collect_90_Medallion();
+                    return Wait(null, 4);
+                case 4:
+                    if (gm.savedCompleteWithoutStepCount >= 5) a.CompleteWithoutStepRedLine();
+                    return Wait(null, 5);
+                default:
+                    if (gm.savedHasTreeLifeCount >= 5) a.Complete_5_LevelWithoutDying();
+                    return End();
+            }
+        }
     }
 
     /// <summary>All three stars of the level are saved.</summary>

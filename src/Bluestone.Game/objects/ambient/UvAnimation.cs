@@ -30,6 +30,8 @@ public class UvAnimation : Component
         _renderer = GetComponent<Renderer>()
             ?? throw new InvalidOperationException($"{this} needs a renderer on its object");
         _hasDetailProperty = _renderer.Material.HasTextureOffset(DetailTexture);
+        // Room for the two layers' offsets now, so the first offset set in play allocates nothing.
+        _renderer.Material.MakeRoomForOffsets(2);
     }
 
     protected override void OnBecameVisible() => isVisible = true;

@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Timing;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Level;
 using Bluestone.Game.Runner;
@@ -99,12 +99,14 @@ public class BreakableObjects_Portal : Component
         _audioManager?.PlaySound(BreakSound, false);
         if (particleFX.Length > 0) Runtime.Templates.Instantiate(particleFX, Placement.Position, Quaternion.Identity);
         foreach (var r in _renderers) r.Enabled = false;
-        StartRoutine(BreakEventSender(), nameof(BreakEventSender));
+        StartRoutine(_breakEvents.Take(), "BreakEventSender");
     }
 
-    private IEnumerator BreakEventSender()
+    // The break is told a frame later, one routine object for every break.
+    private readonly RoutineCopies<WaitThenCall> _breakEvents = new RoutineCopies<WaitThenCall>(() => new WaitThenCall(null, null, RaiseBreakEvents)).Ready();
+
+    private static void RaiseBreakEvents()
     {
-        yield return null;
         OnSuperLeanDown?.Invoke();
         OnActivateTrigger?.Invoke();
     }

@@ -1,8 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Timing;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Level;
 using Bluestone.Game.Runner;
@@ -84,12 +84,14 @@ public class BreakableObjects_Stone : Component
         PassThrough(true);
         foreach (var r in _renderers) r.Enabled = false;
         _broken = true;
-        StartRoutine(BreakEventSender(), nameof(BreakEventSender));
+        StartRoutine(_breakEvents.Take(), "BreakEventSender");
     }
 
-    private IEnumerator BreakEventSender()
+    // The break is told a frame later, one routine object for every break.
+    private readonly RoutineCopies<WaitThenCall> _breakEvents = new RoutineCopies<WaitThenCall>(() => new WaitThenCall(null, null, RaiseBreakEvents)).Ready();
+
+    private static void RaiseBreakEvents()
     {
-        yield return null;
         OnSuperLeanDown?.Invoke();
         OnBreakObject?.Invoke();
     }

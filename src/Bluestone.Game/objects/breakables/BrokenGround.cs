@@ -1,4 +1,3 @@
-using System.Collections;
 using Bluestone.Engine.Animation;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
@@ -28,6 +27,15 @@ public class BrokenGround : Component
     private BoxCollider _boxCol = null!;
     private ClipPlayer _animation = null!;
     private readonly WaitSeconds _collapseWait = new(0f);
+    private const string CollapseAfterDelay = "CollapseAfterDelay";
+    // The collapse after a step and the return a frame after a respawn, one routine object a run.
+    private readonly RoutineCopies<WaitThenCall> _collapse, _makeWhole;
+
+    public BrokenGround()
+    {
+        _collapse = new RoutineCopies<WaitThenCall>(() => new WaitThenCall(StartCollapse, _collapseWait, Shatter)).Ready();
+        _makeWhole = new RoutineCopies<WaitThenCall>(() => new WaitThenCall(HoldWhole, null, StandWhole)).Ready();
+    }
 
     /// <summary>The ground has given way (its box is a trigger) since the last respawn.</summary>
     public bool IsCollapsed => _boxCol.IsTrigger;
@@ -51,15 +59,13 @@ public class BrokenGround : Component
 
     protected override void OnTriggerEntry(Collider other)
     {
-        if (other.Object.Tag == LevelTags.Player) StartRoutine(CollapseAfterDelay(), nameof(CollapseAfterDelay));
+        if (other.Object.Tag == LevelTags.Player) StartRoutine(_collapse.Take(), CollapseAfterDelay);
     }
 
-    private IEnumerator CollapseAfterDelay()
+    private void StartCollapse()
     {
         _animation.Enabled = true;
         _collapseWait.Seconds = brokenTimeOffset;
-        yield return _collapseWait;
-        Shatter();
     }
 
     /// <summary>Collapses the ground at once: nothing stands on it any more, and it breaks apart.</summary>
@@ -76,17 +82,20 @@ public class BrokenGround : Component
     {
         // A collapse still counting down would otherwise drop the respawned character through
         // ground that is meant to be whole again.
-        StopRoutine(nameof(CollapseAfterDelay));
-        StartRoutine(ResetCharacterCoRoutine(), nameof(ResetCharacterCoRoutine));
+        StopRoutine(CollapseAfterDelay);
+        StartRoutine(_makeWhole.Take(), "ResetCharacterCoRoutine");
     }
 
-    private IEnumerator ResetCharacterCoRoutine()
+    private void HoldWhole()
     {
         var clip = _animation.State(BreakClip);
         clip.Time = 0f;
         clip.Speed = 0f;
         _animation.Play(BreakClip);
-        yield return null;
+    }
+
+    private void StandWhole()
+    {
         _animation.Enabled = false;
         _boxCol.IsTrigger = false;
     }

@@ -1,7 +1,7 @@
-using System.Collections;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Timing;
 using Bluestone.Game.Level;
 using Bluestone.Game.Runner;
 
@@ -57,11 +57,18 @@ public class DestroyBlueStone : Component
 
     private void InstantiateParticleFX() => _particlePool.PlayAt(Placement.Position);
 
-    public void ResetCharacter(int rotationDirection) => StartRoutine(ResetCharacterCoRoutine(), nameof(ResetCharacterCoRoutine));
+    // Each respawn shows the model again a frame later; one routine object serves them all.
+    private readonly RoutineCopies<WaitThenCall> _showAgain;
 
-    private IEnumerator ResetCharacterCoRoutine()
+    public DestroyBlueStone() => _showAgain = new RoutineCopies<WaitThenCall>(() => new WaitThenCall(null, null, ShowAgain)).Ready();
+
+    public void ResetCharacter(int rotationDirection)
     {
-        yield return null;
+        StartRoutine(_showAgain.Take(), "ResetCharacterCoRoutine");
+    }
+
+    private void ShowAgain()
+    {
         CollectibleEntry.Show(_renderers, true);
         _taken = false;
         hasTouched = false;

@@ -1,8 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Timing;
 using Bluestone.Game.Runner;
 
 namespace Bluestone.Game.Objects.Collectibles;
@@ -61,11 +61,18 @@ public class DestroyMedallion : Component
         if (particleFX.Length > 0) Runtime.Templates.Instantiate(particleFX, Placement.Position, Quaternion.Identity);
     }
 
-    public void ResetCharacter(int rotationDirection) => StartRoutine(ResetCharacterCoRoutine(), nameof(ResetCharacterCoRoutine));
+    // Each respawn shows the model again a frame later; one routine object serves them all.
+    private readonly RoutineCopies<WaitThenCall> _showAgain;
 
-    private IEnumerator ResetCharacterCoRoutine()
+    public DestroyMedallion() => _showAgain = new RoutineCopies<WaitThenCall>(() => new WaitThenCall(null, null, ShowAgain)).Ready();
+
+    public void ResetCharacter(int rotationDirection)
     {
-        yield return null;
+        StartRoutine(_showAgain.Take(), "ResetCharacterCoRoutine");
+    }
+
+    private void ShowAgain()
+    {
         CollectibleEntry.Show(_renderers, true);
         _taken = false;
         hasTouched = false;

@@ -1,9 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Audio;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Rendering;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Timing;
 using Bluestone.Game.Level;
 
 namespace Bluestone.Game.Objects.Enemies;
@@ -103,24 +103,52 @@ public class BulletBomb : Component
     private void Touched(Collider other)
     {
         if (_exploded) return;
-        StartRoutine(Hit(other), nameof(Hit));
+        var hit = _hits.Take();
+        hit.Other = other;
+        StartRoutine(hit, "Hit");
     }
 
-    private IEnumerator Hit(Collider other)
+    // One routine object a touch under way (several may come before the bullet explodes); a pooled
+    // bullet keeps its objects from life to life.
+    private readonly RoutineCopies<HitCheck> _hits;
+
+    public BulletBomb() => _hits = new RoutineCopies<HitCheck>(() => new HitCheck(this)).Ready();
+
+    /// <summary>
+    /// The character: the bullet explodes a frame later. The volume that tells the shooter the
+    /// character is near: nothing. Anything else: two frames later, unless it lets bullets through.
+    /// </summary>
+    private sealed class HitCheck(BulletBomb bullet) : StepRoutine
     {
-        var touched = other.Object;
-        string tag = touched.Tag;
-        if (tag == EnemyTags.IsPlayerNearTrigger) yield break;
-        if (tag == LevelTags.Player)
+        private const int OnCharacter = 10;
+        private SceneObject? _touched;
+
+        public Collider Other { get; set; } = null!;
+
+        protected override bool Advance()
         {
-            yield return null;
-            Explode();
-            yield break;
+            switch (Step)
+            {
+                case 0:
+                    _touched = Other.Object;
+                    string tag = _touched.Tag;
+                    if (tag == EnemyTags.IsPlayerNearTrigger) return Done();
+                    return Wait(null, tag == LevelTags.Player ? OnCharacter : 1);
+                case 1:
+                    if (_touched!.Layer == PassThroughLayer) return Done();
+                    return Wait(null, 2);
+                default:
+                    bullet.Explode();
+                    return Done();
+            }
         }
-        yield return null;
-        if (touched.Layer == PassThroughLayer) yield break;
-        yield return null;
-        Explode();
+
+        private bool Done()
+        {
+            _touched = null;
+            Other = null!;
+            return End();
+        }
     }
 
     private void Explode()

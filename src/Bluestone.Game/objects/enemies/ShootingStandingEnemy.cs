@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Animation;
 using Bluestone.Engine.Logging;
@@ -125,21 +124,34 @@ public class ShootingStandingEnemy : Component
         body.Velocity = new Vector3(bulletSpeed * rotationDirection, bulletHeightSpeed, 0f);
     }
 
-    private void CharacterIsDeath() => StartRoutine(CharacterIsDeathCoRoutine(), nameof(CharacterIsDeathCoRoutine));
+    private void CharacterIsDeath() => StartRoutine(_rests.Take(), "CharacterIsDeathCoRoutine");
 
-    private IEnumerator CharacterIsDeathCoRoutine()
+    // The rest after a death, one routine object a run.
+    private readonly RoutineCopies<RestAfterDeath> _rests;
+
+    public ShootingStandingEnemy() => _rests = new RoutineCopies<RestAfterDeath>(() => new RestAfterDeath(this)).Ready();
+
+    /// <summary>Stops shooting; the shot under way finishes its animation before the plant rests.</summary>
+    private sealed class RestAfterDeath(ShootingStandingEnemy enemy) : StepRoutine
     {
-        if (!flowerAnimation.IsPlaying()) yield break;
-        _isPlayerNear = false;
-        CancelScheduled(nameof(Shoot));
-        // The shot under way finishes its animation before the plant rests.
-        float t = flowerAnimation.State(ShootingClip).NormalizedTime;
-        float remaining = CanShoot ? bulletInvokeSpeed * (1f - t) : 0f;
-        if (remaining > 0f)
+        protected override bool Advance()
         {
-            _restOfShot.Seconds = remaining;
-            yield return _restOfShot;
+            if (Step == 0)
+            {
+                var flower = enemy.flowerAnimation;
+                if (!flower.IsPlaying()) return End();
+                enemy._isPlayerNear = false;
+                enemy.CancelScheduled(nameof(Shoot));
+                float t = flower.State(ShootingClip).NormalizedTime;
+                float remaining = enemy.CanShoot ? enemy.bulletInvokeSpeed * (1f - t) : 0f;
+                if (remaining > 0f)
+                {
+                    enemy._restOfShot.Seconds = remaining;
+                    return Wait(enemy._restOfShot, 1);
+                }
+            }
+            enemy.flowerAnimation.Stop();
+            return End();
         }
-        flowerAnimation.Stop();
     }
 }

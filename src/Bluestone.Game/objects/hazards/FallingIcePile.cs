@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Animation;
 using Bluestone.Engine.Physics;
@@ -51,15 +50,39 @@ public class FallingIcePile : Component
 
     protected override void OnDisabled() => CharacterReSpawn.OnResetCharacter -= ResetCharacter;
 
-    protected override void OnTriggerEntry(Collider other) => StartRoutine(Shake(other), nameof(Shake));
-
-    private IEnumerator Shake(Collider other)
+    protected override void OnTriggerEntry(Collider other)
     {
-        if (other.Object.Tag != LevelTags.Player) yield break;
-        _shake.Play(ShakeClip);
-        _shakeWait.Seconds = _shake.State(ShakeClip).Length * 0.5f;
-        yield return _shakeWait;
-        _canFall = true;
+        var shake = _shakes.Take();
+        shake.Other = other;
+        StartRoutine(shake, ShakeRoutine);
+    }
+
+    private const string ShakeRoutine = "Shake";
+
+    // One routine object a shake under way.
+    private readonly RoutineCopies<Shaking> _shakes;
+
+    public FallingIcePile() => _shakes = new RoutineCopies<Shaking>(() => new Shaking(this)).Ready();
+
+    /// <summary>The character came: the pile trembles for half its clip, then the spike may fall.</summary>
+    private sealed class Shaking(FallingIcePile pile) : StepRoutine
+    {
+        public Collider Other { get; set; } = null!;
+
+        protected override bool Advance()
+        {
+            if (Step == 0)
+            {
+                bool player = Other.Object.Tag == LevelTags.Player;
+                Other = null!;
+                if (!player) return End();
+                pile._shake.Play(ShakeClip);
+                pile._shakeWait.Seconds = pile._shake.State(ShakeClip).Length * 0.5f;
+                return Wait(pile._shakeWait, 1);
+            }
+            pile._canFall = true;
+            return End();
+        }
     }
 
     protected override void OnFrame()
@@ -74,7 +97,7 @@ public class FallingIcePile : Component
     {
         // A shake still counting down would otherwise drop the spike after the respawn, onto the
         // character's next pass; the pile's tremble ends with its clip.
-        StopRoutine(nameof(Shake));
+        StopRoutine(ShakeRoutine);
         _shake.Stop(ShakeClip);
         var spike = animatedPart.Placement;
         var p = spike.Position;

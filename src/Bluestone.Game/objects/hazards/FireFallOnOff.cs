@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Audio;
 using Bluestone.Engine.Physics;
@@ -82,7 +81,7 @@ public class FireFallOnOff : Component
     {
         if (other.Object.Tag != LevelTags.Player) return;
         _canFall = true;
-        StartRoutine(ActivateFireFall(), nameof(ActivateFireFall));
+        StartBurn();
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -90,46 +89,82 @@ public class FireFallOnOff : Component
         if (other.Object.Tag == LevelTags.Player) _canFall = false;
     }
 
-    private IEnumerator ActivateFireFall()
+    private void StartBurn() => StartRoutine(_burns.Take(), "ActivateFireFall");
+
+    private void StartRest() => StartRoutine(_rests.Take(), "DeactivateFireFall");
+
+    // The burn (after its offset, while the character is in the zone) and the rest after it, one
+    // routine object a run: a death may start a rest while a burn still runs.
+    private readonly RoutineCopies<Burn> _burns;
+    private readonly RoutineCopies<Rest> _rests;
+
+    public FireFallOnOff()
     {
-        _wait.Seconds = offsetTime;
-        yield return _wait;
-        if (!_canFall || _isDeath) yield break;
-        if (!_muteSound) _audioSource!.Play();
-        float t = 0f;
-        while (t < duration)
-        {
-            float dt = Time.DeltaTime;
-            t += dt;
-            if (t > HarmlessStart)
-            {
-                var p = _deathTriggerTransform.LocalPosition;
-                _deathTriggerTransform.LocalPosition = new Vector3(p.X, p.Y + t * RiseRate * dt, p.Z);
-                _deathTriggerCollider.Enabled = true;
-            }
-            fireFallParticle.EmissionEnabled = true;
-            yield return null;
-        }
-        StartRoutine(DeactivateFireFall(), nameof(DeactivateFireFall));
+        _burns = new RoutineCopies<Burn>(() => new Burn(this)).Ready();
+        _rests = new RoutineCopies<Rest>(() => new Rest(this)).Ready();
     }
 
-    private IEnumerator DeactivateFireFall()
+    /// <summary>Waits the offset, then burns for the duration (the kill volume rising), then rests.</summary>
+    private sealed class Burn(FireFallOnOff fall) : StepRoutine
     {
-        if (!_muteSound) _audioSource!.Stop();
-        _deathTriggerCollider.Enabled = false;
-        fireFallParticle.EmissionEnabled = false;
-        var p = _deathTriggerTransform.LocalPosition;
-        _deathTriggerTransform.LocalPosition = new Vector3(p.X, _deathTriggerColliderYPos, p.Z);
-        _wait.Seconds = waitTime;
-        yield return _wait;
-        StartRoutine(ActivateFireFall(), nameof(ActivateFireFall));
+        private float _t;
+
+        protected override bool Advance()
+        {
+            if (Step == 0)
+            {
+                fall._wait.Seconds = fall.offsetTime;
+                return Wait(fall._wait, 1);
+            }
+            if (Step == 1)
+            {
+                if (!fall._canFall || fall._isDeath) return End();
+                if (!fall._muteSound) fall._audioSource!.Play();
+                _t = 0f;
+            }
+            if (_t < fall.duration)
+            {
+                float dt = fall.Time.DeltaTime;
+                _t += dt;
+                if (_t > HarmlessStart)
+                {
+                    var p = fall._deathTriggerTransform.LocalPosition;
+                    fall._deathTriggerTransform.LocalPosition = new Vector3(p.X, p.Y + _t * RiseRate * dt, p.Z);
+                    fall._deathTriggerCollider.Enabled = true;
+                }
+                fall.fireFallParticle.EmissionEnabled = true;
+                return Wait(null, 2);
+            }
+            fall.StartRest();
+            return End();
+        }
+    }
+
+    /// <summary>Puts the fire out and the kill volume back, waits, then burns again.</summary>
+    private sealed class Rest(FireFallOnOff fall) : StepRoutine
+    {
+        protected override bool Advance()
+        {
+            if (Step == 0)
+            {
+                if (!fall._muteSound) fall._audioSource!.Stop();
+                fall._deathTriggerCollider.Enabled = false;
+                fall.fireFallParticle.EmissionEnabled = false;
+                var p = fall._deathTriggerTransform.LocalPosition;
+                fall._deathTriggerTransform.LocalPosition = new Vector3(p.X, fall._deathTriggerColliderYPos, p.Z);
+                fall._wait.Seconds = fall.waitTime;
+                return Wait(fall._wait, 1);
+            }
+            fall.StartBurn();
+            return End();
+        }
     }
 
     public void CharacterIsDeath()
     {
         _isDeath = true;
         _canFall = false;
-        StartRoutine(DeactivateFireFall(), nameof(DeactivateFireFall));
+        StartRest();
     }
 
     public void ResetCharacter(int rotationDirection) => _isDeath = false;

@@ -2,6 +2,7 @@ using System.Collections;
 using Bluestone.Engine.Maths;
 using Bluestone.Engine.Physics;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Timing;
 using Bluestone.Game.Level;
 using Bluestone.Game.Objects.Hazards;
 using Bluestone.Game.Runner;
@@ -66,12 +67,12 @@ public class SpeedChanger : Component
         if (toDefault)
         {
             OnSpeedDown?.Invoke();
-            StartRoutine(Speed_Changer(ChangeSpeed, _defaultSpeed), nameof(Speed_Changer));
+            StartChange(_defaultSpeed);
         }
         else
         {
             OnSpeedUp?.Invoke();
-            StartRoutine(Speed_Changer(ChangeSpeed, newSpeed), nameof(Speed_Changer));
+            StartChange(newSpeed);
         }
     }
 
@@ -82,24 +83,44 @@ public class SpeedChanger : Component
     /// never drives the speed below the normal one. A change larger than the ease's reach scales
     /// the ease up by the distance over that reach, so it arrives within the second.
     /// </summary>
-    private IEnumerator Speed_Changer(float changeSpeed, float targetSpeed)
+    private void StartChange(float targetSpeed)
     {
-        var runner = _runnerControllerScript;
-        float changeType = MathF.Sign(targetSpeed - runner.defaultSpeed);
-        if (changeType == 0f) yield break;
-        float scale = MathF.Max(1f, MathF.Abs(targetSpeed - runner.defaultSpeed) / EaseReach);
-        float step = 0f;
-        while (true)
+        var change = _changes.Take();
+        change.Target = targetSpeed;
+        StartRoutine(change, "Speed_Changer");
+    }
+
+    // One routine object a change under way (a second zone may start one before the first ends).
+    private readonly RoutineCopies<SpeedChange> _changes;
+
+    public SpeedChanger() => _changes = new RoutineCopies<SpeedChange>(() => new SpeedChange(this)).Ready();
+
+    private sealed class SpeedChange(SpeedChanger zone) : StepRoutine
+    {
+        private float _changeType, _scale, _step;
+        private RunnerController _runner = null!;
+
+        public float Target { get; set; }
+
+        protected override bool Advance()
         {
-            float dt = Time.DeltaTime;
-            step += dt * changeSpeed;
-            float s = MathUtil.SmoothStep(0f, 1f, step);
+            if (Step == 0)
+            {
+                _runner = zone._runnerControllerScript;
+                _changeType = MathF.Sign(Target - _runner.defaultSpeed);
+                if (_changeType == 0f) return End();
+                _scale = MathF.Max(1f, MathF.Abs(Target - _runner.defaultSpeed) / EaseReach);
+                _step = 0f;
+            }
+            else if (_step >= 1f) return End();
+            float dt = zone.Time.DeltaTime;
+            _step += dt * ChangeSpeed;
+            float s = MathUtil.SmoothStep(0f, 1f, _step);
             // At 60 frames a second the frame's share is exactly 1, so a full-speed ease adds s.
             float frames = dt * UnitsPerSecond;
-            float speed = runner.defaultSpeed + s * changeType * scale * frames;
-            runner.defaultSpeed = changeType > 0f ? MathF.Min(speed, targetSpeed) : MathF.Max(speed, targetSpeed);
-            yield return null;
-            if (step >= 1f) yield break;
+            float speed = _runner.defaultSpeed + s * _changeType * _scale * frames;
+            _runner.defaultSpeed = _changeType > 0f ? MathF.Min(speed, Target) : MathF.Max(speed, Target);
+            return Wait(null, 1);
         }
     }
 }

@@ -16,7 +16,7 @@ namespace Bluestone.Game.UI.Level;
 /// star, score, new-record and final-button panels in turn; and it leaves the level (restart, next,
 /// menu) after announcing it. The panels hear it through the lists below and animate themselves.
 /// </summary>
-public class ButtonPanelManager : Component
+public partial class ButtonPanelManager : Component
 {
     /// <summary>The menu's scene; until it exists, leaving for it opens the program's start scene.</summary>
     public const string MainMenuScene = "MainMenu";
@@ -240,12 +240,12 @@ public class ButtonPanelManager : Component
     }
 
     /// <summary>A tutorial panel closes: the others come back at once, the game 0.3 s of real time later.</summary>
-    public void DismissTutorial() => StartRoutine(DismissTutorialTimer(), nameof(DismissTutorialTimer));
+    public void DismissTutorial() => StartRoutine(_dismissTutorial.Take(), "DismissTutorialTimer");
 
-    private IEnumerator DismissTutorialTimer()
+    private void RaiseDismissTutorial() => OnDismissTutorial?.Invoke();
+
+    private void ResumeAfterTutorial()
     {
-        OnDismissTutorial?.Invoke();
-        yield return new WaitRealSeconds(TutorialResumeDelay);
         tutorialIsDisplayig = false;
         // A pause asked for in the meantime keeps the game stopped.
         ApplyTimeScale();
@@ -320,46 +320,18 @@ public class ButtonPanelManager : Component
         // Once per scene, and never for a play that is being left.
         if (_endOfLevelStarted || _onLoadLevel) return;
         _endOfLevelStarted = true;
-        StartRoutine(EndOfLevelAudioPlay(), nameof(EndOfLevelAudioPlay));
-        StartRoutine(WaitAndCallPanels(), nameof(WaitAndCallPanels));
+        var sound = _finishSound.Take();
+        sound.Runner = _runnerController;
+        StartRoutine(sound, "EndOfLevelAudioPlay");
+        StartRoutine(_panels.Take(), "WaitAndCallPanels");
     }
 
     // The finish sound waits for the runner to come to a stop, a second at most.
-    private IEnumerator EndOfLevelAudioPlay()
-    {
-        double start = Time.Time;
-        while (_runnerController.moveVector.X > 0f && Time.Time - start < FinishSoundLongestWait) yield return null;
-        _audioManager.PlaySound((int)LevelSound.LevelEnd, false);
-    }
-
-    private IEnumerator WaitAndCallPanels()
-    {
-        yield return new WaitSeconds(StarPanelDelay);
-        OnCallStarPanel?.Invoke();
-        yield return new WaitSeconds(StarGap);
-        // Only the stars earned in this play are still see-through: they come in one by one.
-        for (int k = 0; k < starObjectComponents.Count; k++)
-        {
-            var star = starObjectComponents[k];
-            if (!star.hasCompleted || star.Alpha >= 1f) continue;
-            star.FadeInStarObject();
-            yield return new WaitSeconds(StarGap);
-        }
-        OnCallScorePanel?.Invoke(_scoreManager.finalScore, ScoreCountDuration);
-        StartRoutine(CheckTouchWhileScoreCounts(ScoreCountDuration), nameof(CheckTouchWhileScoreCounts));
-    }
+    private void PlayFinishSound() => _audioManager.PlaySound((int)LevelSound.LevelEnd, false);
 
     // A touch after the first half second cuts the count short; the record and the final buttons follow.
-    private IEnumerator CheckTouchWhileScoreCounts(float duration)
+    private void CallLastPanels()
     {
-        yield return new WaitSeconds(TouchMargin);
-        // Summed in double: ninety float frames of 1/60 s make 1.5 s exactly, not a hair less.
-        double t = 0.0;
-        while (!LevelKeys.TouchOrConfirmWentDown(Runtime.Input) && t < duration - TouchMargin)
-        {
-            t += Time.DeltaTime;
-            yield return null;
-        }
         if (_scoreManager.finalScore > _scoreManager.savedScore) OnCallNewRecordPanel?.Invoke();
         OnCallFinalButtonsPanel?.Invoke();
     }

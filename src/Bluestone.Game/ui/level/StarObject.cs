@@ -1,8 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Interface;
 using Bluestone.Engine.Maths;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Timing;
 using Bluestone.Game.Audio;
 using Bluestone.Game.Level;
 using Bluestone.Game.Level.Missions;
@@ -90,19 +90,17 @@ public class StarObject : Component
     public void FadeInStarObject()
     {
         startObjectCanvasGroupFadeTween.FadeCanvasGroup(FadeInDuration, 1f, 0f);
-        StartRoutine(ScaleStarObject(), nameof(ScaleStarObject));
+        StartRoutine(_pop.Take(), "ScaleStarObject");
     }
 
-    private IEnumerator ScaleStarObject()
+    private readonly RoutineCopies<ProgressRoutine> _pop;
+
+    public StarObject() => _pop = new RoutineCopies<ProgressRoutine>(() => new ProgressRoutine(this, PopRate, PopTo, Popped)).Ready();
+
+    private void PopTo(float t) => SetPop(PopStartScale + (1f - PopStartScale) * Math.Clamp(starScaleCurve.Evaluate(t), 0f, 1f));
+
+    private void Popped()
     {
-        float t = 0f;
-        while (t < 1f)
-        {
-            t += PopRate * Time.DeltaTime;
-            float c = Math.Clamp(starScaleCurve.Evaluate(t), 0f, 1f);
-            SetPop(PopStartScale + (1f - PopStartScale) * c);
-            yield return null;
-        }
         SetPop(1f);
         startFx?.Play();
         _audioManager.PlaySound((int)LevelSound.Star, false);

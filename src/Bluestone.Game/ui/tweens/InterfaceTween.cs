@@ -1,4 +1,3 @@
-using System.Collections;
 using Bluestone.Engine.Scenes;
 using Bluestone.Engine.Timing;
 
@@ -16,41 +15,70 @@ namespace Bluestone.Game.UI.Tweens;
 /// </summary>
 public abstract class InterfaceTween : Component
 {
+    // One object runs every tween of this component: a call stops the last run before it starts again.
+    private readonly TweenRun _run;
+
+    private protected InterfaceTween() => _run = new TweenRun(this);
+
     /// <summary>Stops what runs and starts the routine of one tween; its first step runs before this returns.</summary>
     private protected void Begin(string routineName, float delay, bool delayInRealTime, float duration)
     {
         StopAllRoutines();
-        StartRoutine(Run(delay, delayInRealTime, duration), routineName);
+        _run.Set(delay, delayInRealTime, duration);
+        StartRoutine(_run, routineName);
     }
 
-    private IEnumerator Run(float delay, bool delayInRealTime, float duration)
+    /// <summary>
+    /// The tween's routine: the delay, then steps of t by the real frame time until a test finds it
+    /// at 1, then the final value and the end callback.
+    /// </summary>
+    private sealed class TweenRun(InterfaceTween tween) : StepRoutine
     {
-        if (delay > 0f)
+        private readonly WaitSeconds _gameWait = new(0f);
+        private readonly WaitRealSeconds _realWait = new(0f);
+        private float _delay, _rate, _t;
+        private bool _delayInRealTime, _instant;
+
+        internal void Set(float delay, bool delayInRealTime, float duration)
         {
-            if (delayInRealTime) yield return new WaitRealSeconds(delay);
-            else yield return new WaitSeconds(delay);
+            _delay = delay;
+            _delayInRealTime = delayInRealTime;
+            _instant = !(duration > 0f);
+            _rate = _instant ? 0f : 1f / duration;
         }
-        // The running tween's own state: its progress, and (in the component) its start and target.
-        float t = 0f;
-        CaptureStart();
-        bool instant = !(duration > 0f);
-        float rate = instant ? 0f : 1f / duration;
-        while (t < 1f)
+
+        protected override bool Advance()
         {
-            if (instant)
+            if (Step == 0 && _delay > 0f)
             {
-                t = 1f;
-                ApplyFinal();
+                if (_delayInRealTime) { _realWait.Seconds = _delay; return Wait(_realWait, 1); }
+                _gameWait.Seconds = _delay;
+                return Wait(_gameWait, 1);
             }
-            else
+            if (Step <= 1)
             {
-                t += Time.RealDeltaTime * rate;
-                Apply(t);
+                // The running tween's own state: its progress, and (in the component) its start and target.
+                _t = 0f;
+                tween.CaptureStart();
             }
-            yield return null;
+            if (_t < 1f)
+            {
+                if (_instant)
+                {
+                    _t = 1f;
+                    tween.ApplyFinal();
+                }
+                else
+                {
+                    _t += tween.Time.RealDeltaTime * _rate;
+                    tween.Apply(_t);
+                }
+                return Wait(null, 2);
+            }
+            tween.ApplyFinal();
+            tween.RaiseEnd();
+            return End();
         }
-        ApplyFinal();
-        RaiseEnd();
     }
 
     /// <summary>Reads the start value from the element, after the delay.</summary>

@@ -62,6 +62,21 @@ public class ProgressKeysTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(30)]
+    [InlineData(31)] // unlocked by the last level's finish
+    [InlineData(32)]
+    [InlineData(117)]
+    public void Every_levels_keys_are_spelled_from_its_number_inside_the_game_and_beyond_it(int level)
+    {
+        Assert.Equal(
+            [$"Level_{level}_Star_1", $"Level_{level}_Star_2", $"Level_{level}_Star_3", $"Level_{level}_FinalScore", $"Level_{level}Unlock"],
+            [ProgressKeys.LevelStar(level, 1), ProgressKeys.LevelStar(level, 2), ProgressKeys.LevelStar(level, 3), ProgressKeys.LevelFinalScore(level), ProgressKeys.LevelUnlock(level)]);
+    }
+
+    [Theory]
     [InlineData(7, 0)]
     [InlineData(7, 4)]
     [InlineData(-1, 1)]

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Bluestone.Engine.Interface;
 using Bluestone.Engine.Scenes;
+using Bluestone.Engine.Timing;
 
 namespace Bluestone.Game.UI.Level.Start;
 
@@ -64,21 +65,23 @@ public class LevelStartButton : Component
 
     private void OnClick()
     {
-        StartRoutine(FadeOutButton(), nameof(FadeOutButton));
+        StartRoutine(_fadeOut.Take(), "FadeOutButton");
         _butonPanelManager.LevelStart();
     }
 
-    private IEnumerator FadeOutButton()
+    private readonly RoutineCopies<ProgressRoutine> _fadeOut;
+
+    public LevelStartButton() => _fadeOut = new RoutineCopies<ProgressRoutine>(() => new ProgressRoutine(this, FadeOutRate, ShrinkTo, Gone)).Ready();
+
+    private void ShrinkTo(float t)
     {
-        float t = 0f;
-        while (t < 1f)
-        {
-            t += FadeOutRate * Time.DeltaTime;
-            float u = Math.Clamp(t, 0f, 1f);
-            float s = 1f - u * u * (3f - 2f * u);
-            Placement.LocalScale = new Vector3(s, s, 1f);
-            yield return null;
-        }
+        float u = Math.Clamp(t, 0f, 1f);
+        float s = 1f - u * u * (3f - 2f * u);
+        Placement.LocalScale = new Vector3(s, s, 1f);
+    }
+
+    private void Gone()
+    {
         Placement.LocalScale = Vector3.Zero;
         _rectTransform.AnchoredPosition = new Vector2(GonePosition.X, GonePosition.Y);
         _isButtonDisabled = true;

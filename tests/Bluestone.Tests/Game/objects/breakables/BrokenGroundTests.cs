@@ -107,6 +107,35 @@ public class BrokenGroundTests
     }
 
     [Fact]
+    public void After_a_respawn_called_off_a_countdown_the_next_step_counts_the_whole_delay_again()
+    {
+        using var f = Start(delay: 0.5f);
+        var ground = Ground(f);
+        f.Place(GroundX);
+        f.Step();
+        f.Place(2f);
+        f.Step(20);
+        CharacterReSpawn.RaiseResetCharacter(1);
+        f.Step(2);
+
+        // The same ground stepped on again, twice over, before it gives way.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            f.Place(GroundX);
+            f.Step();
+            Assert.True(ground.IsCountingDown);
+            f.Place(2f);
+            f.Step(27);
+            Assert.False(ground.IsCollapsed);
+            f.Step(4);
+            Assert.True(ground.IsCollapsed);
+            CharacterReSpawn.RaiseResetCharacter(1);
+            f.Step(2);
+            Assert.False(ground.IsCollapsed);
+        }
+    }
+
+    [Fact]
     public void Shatter_collapses_at_once_and_only_the_character_starts_the_countdown()
     {
         using var f = Start();

@@ -143,6 +143,30 @@ public sealed class TweenTests
     }
 
     [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    public void An_end_callback_that_starts_the_same_tween_again_sees_the_new_tween_run_to_its_own_end(float backDuration)
+    {
+        using var f = new TweenFixture();
+        var ends = new List<string>();
+        f.Fade.OnEndOfFade += () =>
+        {
+            ends.Add(FormattableString.Invariant($"end at {f.Group.Alpha}"));
+            // A pulse: the end of the way up starts the way back down, once.
+            if (ends.Count == 1) f.Fade.FadeCanvasGroup(backDuration, 0f, 0f);
+        };
+        f.Group.Alpha = 0f;
+        f.Fade.FadeCanvasGroup(0.5f, 1f, 0f);
+        f.Step(2);
+        Assert.Equal(["end at 1"], ends);
+        f.Step(3);
+        Assert.Equal(["end at 1", "end at 0"], ends);
+        Assert.Equal(0f, f.Group.Alpha);
+        f.Step(3);
+        Assert.Equal(2, ends.Count);
+    }
+
+    [Theory]
     [InlineData(350f, 10f, new[] { 265f, 180f, 95f, 10f })]   // back through 340°, never the short way
     [InlineData(0f, 179f, new[] { 44.75f, 89.5f, 134.25f, 179f })]
     [InlineData(179f, 0f, new[] { 134.25f, 89.5f, 44.75f, 0f })]
