@@ -30,7 +30,6 @@ public static class GameContent
         runtime.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
         LoadingScene.Register(runtime);
         LevelCatalog.Register(runtime);
-        LevelStandIns.Register(runtime);
         MenuSummary.Register();
     }
 

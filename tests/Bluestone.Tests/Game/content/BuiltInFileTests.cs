@@ -34,4 +34,17 @@ public sealed class BuiltInFileTests
             }
         }
     }
+
+    // The menu opens every level and the last one leads to the ending: each is a file of its own, with its own number.
+    [Fact]
+    public void Every_level_of_the_worlds_and_the_ending_is_a_file_of_its_own()
+    {
+        using var game = LevelFixture.Game();
+        for (int n = 1; n <= Bluestone.Game.Level.Worlds.LastLevel + 1; n++)
+        {
+            string scene = "Level_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Contains(scene + ".json", LevelCatalog.FileNames);
+            Assert.True(game.Runtime.Scenes.IsRegistered(scene), scene);
+        }
+    }
 }
