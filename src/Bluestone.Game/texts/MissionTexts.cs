@@ -35,9 +35,16 @@ public static class MissionTexts
         TextKeys.MissionPortal,
     ];
 
-    /// <summary>The text key of a mission kind for its threshold: a counting kind asking for one thing says it in the singular.</summary>
-    public static string KeyOf(ScoreManager.StarAchieve kind, int threshold) =>
-        threshold == 1 && OneKeys[(int)kind] is { } one ? one : Keys[(int)kind];
+    /// <summary>
+    /// The text key of a mission kind for its threshold: a counting kind asking for one thing says it
+    /// in the singular, and two medallions are both of them.
+    /// </summary>
+    public static string KeyOf(ScoreManager.StarAchieve kind, int threshold) => threshold switch
+    {
+        1 when OneKeys[(int)kind] is { } one => one,
+        2 when kind == ScoreManager.StarAchieve.collectAllMedallion => TextKeys.MissionBothMedallions,
+        _ => Keys[(int)kind],
+    };
 
     /// <summary>The text of a kind for its threshold in the saved language ("TR" Turkish, anything else English), its threshold and time not yet put in.</summary>
     public static string For(ScoreManager.StarAchieve kind, int threshold, string? language) => GameTexts.Get(KeyOf(kind, threshold), language);

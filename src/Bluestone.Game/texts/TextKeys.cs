@@ -20,6 +20,7 @@ public static class TextKeys
     // The counting missions' texts for a threshold of one
     public const string MissionBlueStone = "mission.blueStone";
     public const string MissionMedallion = "mission.medallion";
+    public const string MissionBothMedallions = "mission.bothMedallions";
     public const string MissionStoneBlock = "mission.stoneBlock";
     public const string MissionPortal = "mission.portal";
 

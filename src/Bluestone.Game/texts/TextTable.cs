@@ -24,6 +24,7 @@ public static class TextTable
         new(TextKeys.MissionPortals, "Open @ portals", "@ geçit aç"),
         new(TextKeys.MissionBlueStone, "Collect @ blue stone", "@ mavi taş topla"),
         new(TextKeys.MissionMedallion, "Collect the medallion", "Madalyonu topla"),
+        new(TextKeys.MissionBothMedallions, "Collect both medallions", "İki madalyonu da topla"),
         new(TextKeys.MissionStoneBlock, "Break @ stone block", "@ taş blok kır"),
         new(TextKeys.MissionPortal, "Open @ portal", "@ geçit aç"),
 

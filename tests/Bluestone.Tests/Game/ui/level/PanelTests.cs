@@ -208,13 +208,15 @@ public sealed class PanelTests
         Assert.Equal(GameTexts.Get(TextKeys.Finish, shows), screen.Find("Finish word").GetComponent<Bluestone.Engine.Rendering.TextMesh>()!.Text);
     }
 
-    // A counting mission asking for one thing says it in the singular, in both languages; more, in the plural.
+    // A counting mission asking for one thing says it in the singular, in both languages, two medallions are both; more, in the plural.
     [Theory]
     [InlineData("brokenObjects", 1, "EN", "Break 1 stone block")]
     [InlineData("brokenObjects", 4, "EN", "Break 4 stone blocks")]
     [InlineData("activatedTriggers", 1, "EN", "Open 1 portal")]
     [InlineData("collectSoulStone", 1, "EN", "Collect 1 blue stone")]
     [InlineData("collectAllMedallion", 1, "EN", "Collect the medallion")]
+    [InlineData("collectAllMedallion", 2, "EN", "Collect both medallions")]
+    [InlineData("collectAllMedallion", 2, "TR", "İki madalyonu da topla")]
     [InlineData("collectAllMedallion", 3, "EN", "Collect all 3 medallions")]
     [InlineData("brokenObjects", 1, "TR", "1 taş blok kır")]
     [InlineData("collectAllMedallion", 1, "TR", "Madalyonu topla")]
