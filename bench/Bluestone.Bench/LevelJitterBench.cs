@@ -23,7 +23,8 @@ public static class LevelJitterBench
         var clock = Stopwatch.StartNew();
         var levels = LevelCatalog.FileNames
             .Select(f => (File: f, Number: LevelFacts.NumberIn(f)))
-            .Where(l => l.Number != null)
+            // The levels of the worlds; the ending after them is watched, not played.
+            .Where(l => l.Number is >= 1 and <= Worlds.LastLevel)
             .OrderBy(l => l.Number);
         foreach (var (file, _) in levels)
         {
