@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Bluestone.Desktop.Platform;
 
 /// <summary>
-/// The display is reached and the window's libraries are loaded on a thread of their own from the
-/// program's first moments, while the frame thread reads its command line, log and settings: on X11
+/// The display is reached and the window's libraries are loaded on a thread of their own once the
+/// command line is read, while the frame thread opens its log and reads its settings: on X11
 /// the window library and the graphics driver it finds (the software renderer's compiler among it)
 /// are tens of milliseconds of loading that the window's opening would otherwise wait for. The
 /// connection is held until the window is open, so the driver it loaded stays loaded.
