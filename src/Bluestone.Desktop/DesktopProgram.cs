@@ -52,7 +52,9 @@ public static class DesktopProgram
         }
 
         StartupTrace.Mark("command line");
-        if (!options.Headless && !DisplayCheck.CanOpenWindow())
+        // The display is reached, and the window's libraries loaded, beside the rest of the start.
+        using var graphics = options.Headless ? null : GraphicsHeadStart.Begin();
+        if (graphics is { DisplayReachable: false })
         {
             Console.Error.WriteLine("Bluestone needs a display; use --headless to run without one");
             return GameWindow.NoDisplayExitCode;
@@ -80,7 +82,6 @@ public static class DesktopProgram
         // The window opens while the sound device and the game's content are set up beside it. A start
         // in the loading scene shows it as soon as both the window and the game are there, and warms the
         // level code up beside its second; any other start warms up beside the window's opening.
-        RaylibLog.Attach();
         var log = HostLog.Open(options.DataDirectory);
         StartupTrace.Mark("log open");
         // The window opens as the player left it, unless the command line gives its size.
@@ -89,6 +90,10 @@ public static class DesktopProgram
             ? new WindowPlacement(width, height, null, null, FullScreen: false)
             : WindowPlacement.Read(store, GameWindow.Width, GameWindow.Height);
         StartupTrace.Mark("settings read");
+        // raylib's first call waits for the libraries the head start is loading, so it comes as late as it can:
+        // before the sound device or the window can say anything.
+        RaylibLog.Attach();
+        StartupTrace.Mark("raylib's log attached");
         var device = options.Mute ? null : Task.Run(AudioOutput.Open);
         var starting = Task.Run(() =>
         {
@@ -106,6 +111,7 @@ public static class DesktopProgram
         {
             using var window = new GameWindow();
             bool opened = window.Open(placement, Task.WhenAll(starting, warmup.BeforeFirstStep));
+            graphics?.Dispose();
             var (started, refusal) = starting.GetAwaiter().GetResult();
             if (started == null) return Refuse(refusal);
             using (started)

@@ -15,10 +15,11 @@ public static class DrawingPrecompile
 
     public static void Run()
     {
-        string space = typeof(DrawingPrecompile).Namespace!;
+        // The drawing, and the window's loop and input around it (its first step and draw are the first frame's).
+        string[] spaces = [typeof(DrawingPrecompile).Namespace!, typeof(Platform.GameWindow).Namespace!];
         foreach (var type in typeof(DrawingPrecompile).Assembly.GetTypes())
         {
-            if (type.Namespace != space || type.ContainsGenericParameters) continue;
+            if (!spaces.Contains(type.Namespace) || type.ContainsGenericParameters) continue;
             foreach (var method in type.GetMethods(Declared)) Prepare(method);
             foreach (var constructor in type.GetConstructors(Declared)) Prepare(constructor);
         }

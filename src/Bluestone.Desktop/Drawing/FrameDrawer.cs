@@ -23,6 +23,9 @@ public sealed class FrameDrawer : IDisposable
         _canvas = new CanvasDrawer(fonts);
     }
 
+    /// <summary>What the first frame can do without, made ready after it.</summary>
+    public void PrepareAfterFirstFrame() => _wipe.Prepare();
+
     public void Draw(Runtime runtime, int width, int height)
     {
         Raylib.ClearBackground(Color.Black);

@@ -68,8 +68,11 @@ public sealed class WipeDrawer : IDisposable
     private bool _loaded;
     private int _centre, _radius, _angle, _points, _sharpness, _softness, _rim;
 
-    /// <summary>Compiles the mask's shader as the window opens, so the menu's opening wipe does not wait for it.</summary>
-    public WipeDrawer() => Load();
+    /// <summary>
+    /// Compiles the mask's shader ahead of the first wipe (the window calls it once the game's first frame
+    /// is on screen, so the menu's opening wipe does not wait for it and the first frame does not either).
+    /// </summary>
+    public void Prepare() => Load();
 
     /// <summary>The wipe mask a camera carries while it covers, or none.</summary>
     public static WipeMask? MaskOf(EngineCamera camera) => camera.Object.GetComponentInChildren<WipeMask>();

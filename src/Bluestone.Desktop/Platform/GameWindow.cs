@@ -108,11 +108,13 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// After the first frame of the game is on screen: the game's sounds are made from here on,
-    /// beside the play, and the level warm-up starts if it waited for this frame.
+    /// After the first frame of the game is on screen: the drawing readies what that frame did without,
+    /// the game's sounds are made from here on, beside the play, and the level warm-up starts if it
+    /// waited for this frame.
     /// </summary>
     private AudioOutput? FirstGameFrameShown()
     {
+        _drawer!.PrepareAfterFirstFrame();
         var audio = _device?.GetAwaiter().GetResult();
         audio?.Attach(_host.Runtime.Audio);
         _run.Warmup?.FirstFrameShown();

@@ -12,7 +12,10 @@ internal static class ProgramProcess
     private static string ProgramPath() =>
         typeof(ProgramProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopProgram").Value!;
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => RunOnDisplay(null, args);
+
+    /// <summary>Runs it with DISPLAY naming the given display (none at all when null).</summary>
+    public static Result RunOnDisplay(string? display, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -25,6 +28,7 @@ internal static class ProgramProcess
         // Headless runs and refusals need no display; without one a stray window could not open either.
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display != null) start.Environment["DISPLAY"] = display;
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
