@@ -1,21 +1,7 @@
 namespace Bluestone.Game.UI.Level.Pause;
 
 /// <summary>The way to the menu: in the pause panel and among the final buttons.</summary>
-public class HomeButtonInGame : PausePanelButtonBase
+public class HomeButtonInGame : PauseAndFinalButton
 {
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        ButtonPanelManager.OnPauseTheGame += GamePaused;
-        ButtonPanelManager.OnCallFinalButtonsPanel += ShowPanel;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        ButtonPanelManager.OnPauseTheGame -= GamePaused;
-        ButtonPanelManager.OnCallFinalButtonsPanel -= ShowPanel;
-    }
-
     protected override void OnClick() => butonPanelManager.LoadMainMenu();
 }
